@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Gearlane.Engine;
+
+/// <summary>A circle trigger; the larger of the object's x and y scales scales its radius.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public float WorldRadius
+    {
+        get
+        {
+            var scale = ScaleXY;
+            return Radius * MathF.Max(scale.X, scale.Y);
+        }
+    }
+
+    public override Aabb Bounds => Aabb.FromCenter(Center, new Vector2(WorldRadius * 2f));
+
+    public override bool Overlaps(Collider2D other)
+    {
+        if (other is CircleCollider2D circle)
+        {
+            var reach = WorldRadius + circle.WorldRadius;
+            return Vector2.DistanceSquared(Center, circle.Center) <= reach * reach;
+        }
+        return OverlapsBox(other.Bounds);
+    }
+
+    public override bool OverlapsBox(in Aabb box)
+    {
+        var radius = WorldRadius;
+        return box.DistanceSquared(Center) <= radius * radius;
+    }
+
+    public override bool ContainsPoint(Vector2 point)
+    {
+        var radius = WorldRadius;
+        return Vector2.DistanceSquared(Center, point) <= radius * radius;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Gearlane.Engine;
+
+/// <summary>
+/// A 2D trigger shape on its object's layer. While on, it overlaps other colliders;
+/// each new overlap is reported once to the components of both objects
+/// (<see cref="Component.OnTriggerContact"/>). Switching it off and on again makes the
+/// next overlap a new one.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    /// <summary>Offset of the shape's centre from the object's position, in local units.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>A fresh number each time the collider comes on; never reused.</summary>
+    internal long Id { get; set; } = -1;
+
+    internal int Index { get; set; } = -1;
+
+    internal int QueryStamp { get; set; }
+
+    /// <summary>The shape's world bounding box.</summary>
+    public abstract Aabb Bounds { get; }
+
+    public Vector2 Center
+    {
+        get
+        {
+            var world = Transform.TransformPoint(new Vector3(Offset, 0f));
+            return new Vector2(world.X, world.Y);
+        }
+    }
+
+    public abstract bool Overlaps(Collider2D other);
+
+    public abstract bool OverlapsBox(in Aabb box);
+
+    public abstract bool ContainsPoint(Vector2 point);
+
+    protected override void OnEnabled() => World.Physics.Add(this);
+
+    protected override void OnDisabled() => World.Physics.Remove(this);
+
+    protected Vector2 ScaleXY
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            return new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        }
+    }
+}

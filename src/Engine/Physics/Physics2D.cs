@@ -1,0 +1,210 @@
+using System.Numerics;
+
+namespace Gearlane.Engine;
+
+/// <summary>
+/// Trigger contacts and overlap queries over the colliders that are on. Contacts are
+/// found once per frame, before the each-frame hooks; a pair is reported on the first
+/// frame it overlaps and again only after it stopped overlapping. Queries fill the
+/// caller's buffer and return how many they wrote; they allocate nothing.
+/// </summary>
+public sealed class Physics2D
+{
+    public const int AllLayers = ~0;
+
+    private readonly List<Collider2D> colliders = [];
+    private readonly uint[] collidesWith = new uint[32];
+    private readonly SpatialHash hash;
+    private readonly List<(Collider2D A, Collider2D B)> newContacts = [];
+    private HashSet<(long, long)> overlapping = [];
+    private HashSet<(long, long)> overlappingBefore = [];
+    private long nextId;
+    private int stamp;
+    private bool dirty = true;
+    private readonly World world;
+
+    internal Physics2D(World world, float cellSize = 2f)
+    {
+        this.world = world;
+        hash = new SpatialHash(cellSize);
+        Array.Fill(collidesWith, uint.MaxValue);
+    }
+
+    public int Count => colliders.Count;
+
+    /// <summary>Whether colliders on these two layers report contacts to each other (all do by default).</summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        if (collide)
+        {
+            collidesWith[layerA] |= 1u << layerB;
+            collidesWith[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            collidesWith[layerA] &= ~(1u << layerB);
+            collidesWith[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    public bool LayersCollide(int layerA, int layerB) => (collidesWith[layerA] & (1u << layerB)) != 0;
+
+    /// <summary>Every collider whose shape overlaps the box, on a layer in the mask.</summary>
+    public int OverlapBox(Vector2 center, Vector2 size, int layerMask, Collider2D[] results) =>
+        Query(Aabb.FromCenter(center, size), layerMask, results, static (Collider2D c, in Aabb box) => c.OverlapsBox(box));
+
+    /// <summary>
+    /// Every collider that a box overlaps anywhere on its way from <paramref name="origin"/>
+    /// along <paramref name="direction"/> for <paramref name="distance"/>, on a layer in the mask.
+    /// The swept region is the bounding box of the start and end boxes.
+    /// </summary>
+    public int BoxCast(Vector2 origin, Vector2 size, Vector2 direction, float distance, int layerMask, Collider2D[] results)
+    {
+        var start = Aabb.FromCenter(origin, size);
+        var step = direction == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(direction) * distance;
+        var swept = start.Union(Aabb.FromCenter(origin + step, size));
+        return Query(swept, layerMask, results, static (Collider2D c, in Aabb box) => c.OverlapsBox(box));
+    }
+
+    public int OverlapPoint(Vector2 point, int layerMask, Collider2D[] results) =>
+        Query(new Aabb(point, point), layerMask, results, static (Collider2D c, in Aabb box) => c.ContainsPoint(box.Min));
+
+    internal void Add(Collider2D collider)
+    {
+        collider.Id = nextId++;
+        collider.Index = colliders.Count;
+        colliders.Add(collider);
+        dirty = true;
+    }
+
+    internal void Remove(Collider2D collider)
+    {
+        var index = collider.Index;
+        if (index < 0)
+            return;
+        var last = colliders[^1];
+        colliders[index] = last;
+        last.Index = index;
+        colliders.RemoveAt(colliders.Count - 1);
+        collider.Index = -1;
+        dirty = true;
+    }
+
+    /// <summary>Finds this frame's overlaps and reports the new ones to both sides.</summary>
+    internal void Step()
+    {
+        Rebuild();
+        (overlapping, overlappingBefore) = (overlappingBefore, overlapping);
+        overlapping.Clear();
+        newContacts.Clear();
+        var pass = new PairPass(this);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            pass.Self = colliders[i];
+            pass.Stamp = ++stamp;
+            hash.Query(pass.Self.Bounds, ref pass, PairPass.Visit);
+        }
+        foreach (var (a, b) in newContacts)
+        {
+            // A contact hook may have switched either side off already.
+            if (a.IsActiveAndEnabled && b.IsActiveAndEnabled)
+                Report(a, b);
+            if (b.IsActiveAndEnabled)
+                Report(b, a);
+        }
+    }
+
+    private void Report(Collider2D self, Collider2D other)
+    {
+        var components = self.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                component.OnTriggerContact(other);
+            }
+            catch (Exception error)
+            {
+                world.ReportError(component, error);
+            }
+        }
+    }
+
+    private void Rebuild()
+    {
+        hash.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+            hash.Insert(colliders[i]);
+        dirty = false;
+    }
+
+    private delegate bool ShapeTest(Collider2D collider, in Aabb box);
+
+    private int Query(Aabb box, int layerMask, Collider2D[] results, ShapeTest test)
+    {
+        if (dirty)
+            Rebuild();
+        var state = new QueryPass
+        {
+            Box = box,
+            Mask = layerMask,
+            Results = results,
+            Stamp = ++stamp,
+            Test = test,
+        };
+        // Objects move during the frame: look in the buckets around the box too.
+        hash.Query(box.Grow(0.5f), ref state, QueryPass.Visit);
+        return state.Count;
+    }
+
+    private struct QueryPass
+    {
+        public static readonly QueryVisitor<QueryPass> Visit = VisitCollider;
+
+        public Aabb Box;
+        public int Mask;
+        public Collider2D[] Results;
+        public int Count;
+        public int Stamp;
+        public ShapeTest Test;
+
+        private static void VisitCollider(Collider2D collider, ref QueryPass state)
+        {
+            if (collider.QueryStamp == state.Stamp || state.Count >= state.Results.Length)
+                return;
+            collider.QueryStamp = state.Stamp;
+            if ((state.Mask & (1 << collider.SceneObject.Layer)) == 0 || !state.Test(collider, state.Box))
+                return;
+            state.Results[state.Count++] = collider;
+        }
+    }
+
+    private struct PairPass(Physics2D physics)
+    {
+        private readonly Physics2D owner = physics;
+
+        public static readonly QueryVisitor<PairPass> Visit = VisitCollider;
+
+        public Collider2D Self = null!;
+        public int Stamp;
+
+        private static void VisitCollider(Collider2D other, ref PairPass state)
+        {
+            var self = state.Self;
+            if (other.Id <= self.Id || other.QueryStamp == state.Stamp)
+                return;
+            other.QueryStamp = state.Stamp;
+            if (self.SceneObject == other.SceneObject
+                || !state.owner.LayersCollide(self.SceneObject.Layer, other.SceneObject.Layer)
+                || !self.Overlaps(other))
+                return;
+            var key = (self.Id, other.Id);
+            state.owner.overlapping.Add(key);
+            if (!state.owner.overlappingBefore.Contains(key))
+                state.owner.newContacts.Add((self, other));
+        }
+    }
+}

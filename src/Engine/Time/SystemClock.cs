@@ -1,0 +1,7 @@
+namespace Gearlane.Engine;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime LocalNow => DateTime.Now;
+    public DateTime UtcNow => DateTime.UtcNow;
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Gearlane.Engine.Tests.Physics;
+
+public class PhysicsTests
+{
+    private sealed class ContactCounter : Component
+    {
+        public List<string> Contacts = [];
+        protected internal override void OnTriggerContact(Collider2D other) => Contacts.Add(other.SceneObject.Name);
+    }
+
+    private static SceneObject Box(World world, string name, Vector2 at, int layer = 0)
+    {
+        var target = new SceneObject(world, name) { Layer = layer };
+        target.Transform.Position = new Vector3(at, 0);
+        target.AddComponent<BoxCollider2D>();
+        return target;
+    }
+
+    [Fact]
+    public void Trigger_contact_is_reported_to_both_sides_once_per_new_overlap()
+    {
+        using var host = new HeadlessHost();
+        var bullet = Box(host.World, "bullet", new(0, 0));
+        var enemy = Box(host.World, "enemy", new(5, 0));
+        var bulletContacts = bullet.AddComponent<ContactCounter>();
+        var enemyContacts = enemy.AddComponent<ContactCounter>();
+
+        host.Frame();
+        bullet.Transform.Position = new(4.5f, 0, 0);
+        host.Frames(3);
+        Assert.Equal(["enemy"], bulletContacts.Contacts);
+        Assert.Equal(["bullet"], enemyContacts.Contacts);
+
+        // Out and back in is a new overlap; so is a pooled object switched off and on.
+        bullet.Transform.Position = new(0, 0, 0);
+        host.Frame();
+        bullet.Transform.Position = new(4.5f, 0, 0);
+        host.Frame();
+        bullet.SetActive(false);
+        bullet.SetActive(true);
+        host.Frame();
+        Assert.Equal(["enemy", "enemy", "enemy"], bulletContacts.Contacts);
+    }
+
+    [Fact]
+    public void Layers_that_do_not_collide_report_nothing()
+    {
+        using var host = new HeadlessHost();
+        host.World.Physics.SetLayerCollision(3, 4, false);
+        var a = Box(host.World, "a", Vector2.Zero, layer: 3);
+        Box(host.World, "b", Vector2.Zero, layer: 4);
+        var contacts = a.AddComponent<ContactCounter>();
+        host.Frames(2);
+        Assert.Empty(contacts.Contacts);
+    }
+
+    [Fact]
+    public void A_box_cast_returns_every_collider_on_its_way_filtered_by_the_mask()
+    {
+        using var host = new HeadlessHost();
+        Box(host.World, "near enemy", new(2, 0), layer: 8);
+        Box(host.World, "far enemy", new(7, 0), layer: 8);
+        Box(host.World, "soldier", new(3, 0), layer: 9);
+        Box(host.World, "behind", new(-3, 0), layer: 8);
+        var circle = new SceneObject(host.World, "round enemy") { Layer = 8 };
+        circle.Transform.Position = new(4, 0.9f, 0);
+        circle.AddComponent<CircleCollider2D>();
+        host.Frame();
+
+        var buffer = new Collider2D[8];
+        var count = host.World.Physics.BoxCast(Vector2.Zero, new(1, 1), Vector2.UnitX, 5f, 1 << 8, buffer);
+        var names = buffer.Take(count).Select(c => c.SceneObject.Name).Order().ToArray();
+
+        Assert.Equal(["near enemy", "round enemy"], names);
+        Assert.Equal(0, host.World.Physics.OverlapPoint(new(10, 10), Physics2D.AllLayers, buffer));
+    }
+
+    [Fact]
+    public void A_press_on_a_collider_reaches_its_object_then_drags_and_release()
+    {
+        using var host = new HeadlessHost();
+        new SceneObject(host.World, "camera").AddComponent<Camera>();
+        var gear = Box(host.World, "gear", new(1, 1));
+        var log = new List<string>();
+        gear.AddComponent(new PointerProbe(log));
+        host.Frame();
+
+        var screen = host.ToScreen(new(1, 1));
+        host.Drag(screen, screen + new Vector2(200, 0), steps: 2);
+        host.ClickWorld(new(-3, -3));
+
+        Assert.Equal(["press", "drag", "drag", "release"], log);
+    }
+
+    private sealed class PointerProbe(List<string> log) : Component
+    {
+        protected internal override void OnPointerPress(PointerEvent pointer) => log.Add("press");
+        protected internal override void OnPointerDrag(PointerEvent pointer) => log.Add("drag");
+        protected internal override void OnPointerRelease(PointerEvent pointer) => log.Add("release");
+    }
+}
