@@ -12,20 +12,22 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsFolder;
 
-    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, string? dataFolder = null,
-        Func<string, ILogSink, IPreferenceStore>? openStore = null, DateTime? localNow = null)
+    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, string? dataFolder = null, DateTime? localNow = null)
     {
         FrameTime = frameTime;
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("gearlane-test-").FullName;
         Clock = new ManualClock(localNow ?? new DateTime(2026, 1, 15, 10, 0, 0));
-        var store = openStore?.Invoke(DataFolder, Log) ?? new MemoryPreferenceStore();
-        World = new World(store, Log, Clock, seed);
+        Prefs = new PreferenceStore(DataFolder, Log);
+        World = new World(Prefs, Log, Clock, seed);
     }
 
     public World World { get; }
 
     public RecordingLogSink Log { get; } = new();
+
+    /// <summary>The real preference file, in <see cref="DataFolder"/>.</summary>
+    public PreferenceStore Prefs { get; }
 
     public ManualClock Clock { get; }
 
@@ -52,6 +54,9 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < count; i++)
             Frame();
     }
+
+    /// <summary>A new host on the same folder, as if the game were started again.</summary>
+    public HeadlessHost Restart(int seed = 1) => new(seed, FrameTime, DataFolder, Clock.LocalNow);
 
     /// <summary>Runs frames until this much unscaled time has passed.</summary>
     public void RunSeconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
