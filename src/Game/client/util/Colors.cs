@@ -23,5 +23,5 @@ public static class Colors
     public static readonly Color gems = new(0f, 0.72f, 1f);
     public static readonly Color exp = new(0.66f, 0.30f, 1f);
 
-    public static Color GetRandColor() => colors[HelperFuncs.Random.Next(colors.Length)];
+    public static Color GetRandColor() => colors[HelperFuncs.Random.Range(0, colors.Length)];
 }

@@ -33,7 +33,7 @@ public static partial class HelperFuncs
     /// <summary>A point at a random angle and a random distance inside the circle.</summary>
     public static Vector3 GetCirclePoint3Random(float radius)
     {
-        var point = GetCirclePoint2((float)(Random.NextDouble() * radius));
+        var point = GetCirclePoint2(Random.Range(0f, radius));
         return new Vector3(point, 0f);
     }
 
@@ -42,7 +42,7 @@ public static partial class HelperFuncs
 
     public static Vector2 GetCirclePoint2(float radius)
     {
-        var angle = (float)(Random.NextDouble() * PI2);
+        var angle = Random.Range(0f, PI2);
         return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
     }
 
@@ -55,7 +55,7 @@ public static partial class HelperFuncs
     {
         var id = new StringBuilder(count);
         for (var i = 0; i < count; i++)
-            id.Append(DistinctIdTable[Random.Next(DistinctIdTable.Length)]);
+            id.Append(DistinctIdTable[Random.Range(0, DistinctIdTable.Length)]);
         return id.ToString();
     }
 
@@ -91,7 +91,7 @@ public static partial class HelperFuncs
             seconds / day_sec, seconds % day_sec / hour_sec, seconds % hour_sec / 60, seconds % 60);
 
     /// <summary>Today's day of the year plus the offset; past the year's end it carries into the next year.</summary>
-    public static int GetDaysInYear(int offset) => Clock.GetLocalNow().DateTime.Date.AddDays(offset).DayOfYear;
+    public static int GetDaysInYear(int offset) => LocalNow.Date.AddDays(offset).DayOfYear;
 
     public static long GetDayBySeconds(long seconds) => seconds / day_sec;
 

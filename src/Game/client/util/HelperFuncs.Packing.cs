@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Gearlane.Engine;
 
 namespace Gearlane.Game;
 
@@ -15,12 +16,12 @@ public static partial class HelperFuncs
             using var packed = new MemoryStream();
             using (var zlib = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
                 zlib.Write(Encoding.UTF8.GetBytes(text));
-            KitLog.Info($"ZipCompress compressedData.Length = {packed.Length}");
+            Log.Info($"ZipCompress compressedData.Length = {packed.Length}");
             return Convert.ToBase64String(packed.GetBuffer(), 0, (int)packed.Length);
         }
         catch (Exception ex)
         {
-            KitLog.Error("ZipCompress fail " + ex.Message);
+            Log.Error("ZipCompress fail " + ex.Message);
             return "";
         }
     }
@@ -40,7 +41,7 @@ public static partial class HelperFuncs
         }
         catch (Exception ex)
         {
-            KitLog.Error("ZipDecompress fail " + ex.Message);
+            Log.Error("ZipDecompress fail " + ex.Message);
             return "";
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Gearlane.Engine;
 
 namespace Gearlane.Game;
 
@@ -30,24 +31,27 @@ public static partial class HelperFuncs
 
     public static readonly List<string> emailString1 = ["@"];
 
-    /// <summary>The local wall clock the kit reads; tests put a fixed one here.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    private static readonly SystemClock FallbackClock = new();
+    private static readonly EngineRandom FallbackRandom = new(Environment.TickCount);
 
-    /// <summary>The uniform generator of order numbers and random picks; tests seed one here.</summary>
-    public static Random Random { get; set; } = Random.Shared;
+    /// <summary>The running world's local clock; the system's before there is a world.</summary>
+    internal static DateTime LocalNow => (World.Current?.Clock ?? FallbackClock).LocalNow;
+
+    /// <summary>The running world's generator; one of the kit's own before there is a world.</summary>
+    internal static EngineRandom Random => World.Current?.Random ?? FallbackRandom;
 
     /// <summary>Logs the notice; the kit shows nothing on screen.</summary>
     public static void ShowNotification(string text) =>
-        KitLog.Info("<color=yellow>" + "ShowNotification = " + text + "</color>");
+        Log.Info("<color=yellow>" + "ShowNotification = " + text + "</color>");
 
     /// <summary>"yyyy-M-d-{milliseconds}-{six random digits}-{user id}", the app's order number.</summary>
     public static string GenerateOrderId(int userId)
     {
-        var today = Clock.GetLocalNow().DateTime;
+        var today = LocalNow;
         return string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}-{3}",
             today.ToString("yyyy-M-d", CultureInfo.InvariantCulture),
             GetTimeStamp(),
-            Random.Next(100000, 999999),
+            Random.Range(100000, 999999),
             userId);
     }
 
@@ -57,7 +61,7 @@ public static partial class HelperFuncs
     /// </summary>
     public static string GetTimeStamp()
     {
-        var now = Clock.GetLocalNow().DateTime;
+        var now = LocalNow;
         var milliseconds = (now - new DateTime(1970, 1, 1)).TotalMilliseconds;
         return ((long)Math.Round(milliseconds, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
     }

@@ -17,7 +17,7 @@ public sealed class RandomIdxs
     {
         if (ranIdxs.Count == 0)
             throw new InvalidOperationException("every index was drawn; call Reset first");
-        var slot = HelperFuncs.Random.Next(ranIdxs.Count);
+        var slot = HelperFuncs.Random.Range(0, ranIdxs.Count);
         var value = ranIdxs[slot];
         ranIdxs.RemoveAt(slot);
         return value;

@@ -8,21 +8,21 @@ public sealed class HelperFuncsClockTests
     [Fact]
     public void An_order_number_is_the_local_date_the_stamp_six_random_digits_and_the_player()
     {
-        var now = new DateTimeOffset(2025, 3, 7, 9, 30, 15, TimeSpan.Zero);
-        using var scope = new KitStaticsScope(now);
+        var now = new DateTime(2025, 3, 7, 9, 30, 15);
+        _ = new KitWorld(now);
 
         var id = HelperFuncs.GenerateOrderId(23456);
 
         var match = Regex.Match(id, @"^2025-3-7-(\d{13})-(\d{6})-23456$");
         Assert.True(match.Success, id);
-        Assert.Equal(now.ToUnixTimeMilliseconds().ToString(), match.Groups[1].Value);
+        Assert.Equal(((long)(now - DateTime.UnixEpoch).TotalMilliseconds).ToString(), match.Groups[1].Value);
         Assert.InRange(int.Parse(match.Groups[2].Value), 100000, 999998);
     }
 
     [Fact]
     public void Random_parts_of_many_order_numbers_stay_below_999999()
     {
-        using var scope = new KitStaticsScope(DateTimeOffset.UnixEpoch, seed: 1);
+        _ = new KitWorld(DateTime.UnixEpoch, seed: 1);
 
         for (var i = 0; i < 2000; i++)
             Assert.InRange(int.Parse(HelperFuncs.GenerateOrderId(1).Split('-')[4]), 100000, 999998);
@@ -34,7 +34,7 @@ public sealed class HelperFuncsClockTests
     [InlineData(3.5, "4")]
     public void The_time_stamp_is_whole_milliseconds_rounded_half_to_even(double milliseconds, string stamp)
     {
-        using var scope = new KitStaticsScope(DateTimeOffset.UnixEpoch.AddTicks((long)(milliseconds * TimeSpan.TicksPerMillisecond)));
+        _ = new KitWorld(DateTime.UnixEpoch.AddTicks((long)(milliseconds * TimeSpan.TicksPerMillisecond)));
 
         Assert.Equal(stamp, HelperFuncs.GetTimeStamp());
     }
@@ -42,8 +42,7 @@ public sealed class HelperFuncsClockTests
     [Fact]
     public void The_time_stamp_counts_on_the_local_clock_without_a_zone_conversion()
     {
-        var plusTwo = TimeZoneInfo.CreateCustomTimeZone("plus-two", TimeSpan.FromHours(2), "plus-two", "plus-two");
-        using var scope = new KitStaticsScope(DateTimeOffset.UnixEpoch, plusTwo);
+        _ = new KitWorld(new DateTime(1970, 1, 1, 2, 0, 0), utcOffset: TimeSpan.FromHours(2));
 
         Assert.Equal("7200000", HelperFuncs.GetTimeStamp());
     }
@@ -51,17 +50,17 @@ public sealed class HelperFuncsClockTests
     [Fact]
     public void A_notice_is_a_yellow_log_line()
     {
-        using var scope = new KitStaticsScope(DateTimeOffset.UnixEpoch);
+        var kit = new KitWorld(DateTime.UnixEpoch);
 
         HelperFuncs.ShowNotification("Charge Failed");
 
-        Assert.Equal("<color=yellow>ShowNotification = Charge Failed</color>", Assert.Single(scope.Lines).Text);
+        Assert.Equal("<color=yellow>ShowNotification = Charge Failed</color>", Assert.Single(kit.Log.Texts));
     }
 
     [Fact]
     public void Random_indices_are_each_drawn_once()
     {
-        using var scope = new KitStaticsScope(DateTimeOffset.UnixEpoch, seed: 3);
+        _ = new KitWorld(DateTime.UnixEpoch, seed: 3);
         var draw = new RandomIdxs();
         draw.Reset(10);
 

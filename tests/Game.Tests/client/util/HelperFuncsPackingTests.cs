@@ -29,13 +29,13 @@ public sealed class HelperFuncsPackingTests
     [Fact]
     public void Packing_writes_a_zlib_stream_with_its_header_and_adler32_trailer()
     {
-        using var scope = new KitStaticsScope(DateTimeOffset.UnixEpoch);
+        var kit = new KitWorld(DateTime.UnixEpoch);
 
         var bytes = Convert.FromBase64String(HelperFuncs.ZipCompress("hello"));
 
         Assert.Equal([0x78, 0x9C], bytes[..2]);
         Assert.Equal([0x06, 0x2C, 0x02, 0x15], bytes[^4..]);
-        Assert.Equal($"ZipCompress compressedData.Length = {bytes.Length}", Assert.Single(scope.Lines).Text);
+        Assert.Equal($"ZipCompress compressedData.Length = {bytes.Length}", Assert.Single(kit.Log.Texts));
     }
 
     [Fact]
@@ -58,11 +58,11 @@ public sealed class HelperFuncsPackingTests
     [InlineData("aGVsbG8=")]
     public void Text_that_does_not_unpack_gives_nothing_and_an_error_line(string text)
     {
-        using var scope = new KitStaticsScope(DateTimeOffset.UnixEpoch);
+        var kit = new KitWorld(DateTime.UnixEpoch);
 
         Assert.Equal("", HelperFuncs.ZipDecompress(text));
 
-        var line = Assert.Single(scope.Lines);
+        var line = Assert.Single(kit.Log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.StartsWith("ZipDecompress fail ", line.Text);
     }
