@@ -1,0 +1,8 @@
+namespace Gearlane.Game;
+
+public enum ArtKind
+{
+    Sprite,
+    Sound,
+    Skeleton,
+}

@@ -1,0 +1,9 @@
+namespace Gearlane.Game;
+
+public enum SoldierType
+{
+    Defense = 0,
+    Fly = 1,
+    Boomerang = 2,
+    Gun = 3,
+}
