@@ -3,7 +3,7 @@ namespace Gearlane.Engine.Tests.Prefs;
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly TemporaryFolder folder = new();
-    private readonly RecordingLog log = new();
+    private readonly RecordingLogSink log = new();
 
     public void Dispose() => folder.Dispose();
 

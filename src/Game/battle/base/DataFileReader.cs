@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -35,13 +34,15 @@ internal static partial class DataFileReader
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new DataFileException(file, "", $"expected an object of named entries, found {Found(root)}");
-            var entries = new List<KeyValuePair<string, T>>();
+            var names = new HashSet<string>(StringComparer.Ordinal);
             foreach (var entry in root.EnumerateObject())
             {
-                if (entries.Exists(e => e.Key == entry.Name))
+                if (!names.Add(entry.Name))
                     throw new DataFileException(file, entry.Name, "the entry appears twice");
-                entries.Add(new(entry.Name, ReadEntry<T>(file, entry)));
             }
+            var entries = new List<KeyValuePair<string, T>>();
+            foreach (var entry in root.EnumerateObject())
+                entries.Add(new(entry.Name, ReadEntry<T>(file, entry)));
             if (entries.Count == 0)
                 throw new DataFileException(file, "", "the file has no entries");
             return entries;
@@ -145,7 +146,7 @@ internal static partial class DataFileReader
             JsonValueKind.True or JsonValueKind.False => "the bool",
             _ => "null",
         };
-        return value.ValueKind is JsonValueKind.Null ? kind : string.Create(CultureInfo.InvariantCulture, $"{kind} {raw}");
+        return value.ValueKind is JsonValueKind.Null ? kind : $"{kind} {raw}";
     }
 
     [GeneratedRegex("^#[0-9A-Fa-f]{6}([0-9A-Fa-f]{2})?$")]

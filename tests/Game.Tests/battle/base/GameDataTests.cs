@@ -90,17 +90,18 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"Fire\": {", "not valid JSON at line 1")]
-    [InlineData("[]", "expected an object of named entries, found an array")]
-    [InlineData("{}", "the file has no entries")]
-    [InlineData("{\"Fire\": 3}", "field \"Fire\": expected an object of fields, found the number 3")]
+    [InlineData("{\"Fire\": {", "data file \"gears.json\": not valid JSON at line 1")]
+    [InlineData("[]", "data file \"gears.json\": expected an object of named entries, found an array")]
+    [InlineData("{}", "data file \"gears.json\": the file has no entries")]
+    [InlineData("{\"Fire\": 3}", "data file \"gears.json\", field \"Fire\": expected an object of fields, found the number 3")]
+    [InlineData("{\"Fire\": {}, \"Fire\": {}}", "data file \"gears.json\", field \"Fire\": the entry appears twice")]
     public void A_broken_file_stops_the_load(string content, string message)
     {
         File.WriteAllText(Path.Combine(fixture, "gears.json"), content);
 
         var error = Assert.Throws<DataFileException>(() => GameData.Load(fixture));
 
-        Assert.StartsWith(message, error.Message.Replace("data file \"gears.json\", ", "").Replace("data file \"gears.json\": ", ""));
+        Assert.StartsWith(message, error.Message);
     }
 
     [Fact]

@@ -5,16 +5,9 @@ namespace Gearlane.Game.Tests.battle.@base;
 public sealed class SavedListTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gearlane-saved-" + Guid.NewGuid().ToString("N"));
-    private readonly NullLog log = new();
+    private readonly RecordingLogSink log = new();
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    private sealed class NullLog : ILogSink
-    {
-        public void Write(LogLevel level, string text)
-        {
-        }
-    }
 
     [Fact]
     public void A_key_holding_the_missing_text_reads_as_missing()
