@@ -219,7 +219,7 @@ public static class JsonFieldSerializer
         if (type == typeof(long))
             return ReadInteger(json, path, long.MinValue, long.MaxValue);
         if (type == typeof(float))
-            return (float)ReadReal(json, path);
+            return ReadSingle(json, path);
         if (type == typeof(double))
             return ReadReal(json, path);
         if (type.IsEnum)
@@ -255,6 +255,14 @@ public static class JsonFieldSerializer
         throw Mismatch(path, "a number", json);
     }
 
+    // Parsed as a float directly: going through a double could round twice.
+    private static float ReadSingle(JsonElement json, string path)
+    {
+        if (json.ValueKind == JsonValueKind.Number && json.TryGetSingle(out var real))
+            return real;
+        return (float)ReadReal(json, path);
+    }
+
     private static Color ReadColor(JsonElement json, Color existing, string path)
     {
         if (json.ValueKind != JsonValueKind.Object)
@@ -266,10 +274,10 @@ public static class JsonFieldSerializer
                 continue;
             switch (property.Name)
             {
-                case "r": r = (float)ReadReal(property.Value, path + ".r"); break;
-                case "g": g = (float)ReadReal(property.Value, path + ".g"); break;
-                case "b": b = (float)ReadReal(property.Value, path + ".b"); break;
-                case "a": a = (float)ReadReal(property.Value, path + ".a"); break;
+                case "r": r = ReadSingle(property.Value, path + ".r"); break;
+                case "g": g = ReadSingle(property.Value, path + ".g"); break;
+                case "b": b = ReadSingle(property.Value, path + ".b"); break;
+                case "a": a = ReadSingle(property.Value, path + ".a"); break;
             }
         }
         return new Color(r, g, b, a);
