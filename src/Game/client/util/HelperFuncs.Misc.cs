@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Gearlane.Engine;
 
 namespace Gearlane.Game;
 
@@ -98,6 +99,8 @@ public static partial class HelperFuncs
     public static long GetDayInterval(long fromSeconds, long toSeconds) => GetDayBySeconds(toSeconds) - GetDayBySeconds(fromSeconds);
 
     public static bool IsSameDay(long secondsA, long secondsB) => GetDayInterval(secondsA, secondsB) == 0;
+
+    public static SceneObject GetRootParent(SceneObject sceneObject) => sceneObject.Root;
 
     /// <summary>A file of the read-only data folder as a file address.</summary>
     public static string GetFileStreamingAssetsPath(string fileName) =>
