@@ -1,0 +1,54 @@
+using Gearlane.Sandbox.Hosting;
+
+namespace Gearlane.Sandbox.Tests.Hosting;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("sandbox-settings-").FullName;
+
+    [Fact]
+    public void The_shipped_kit_settings_are_fit_to_serve()
+    {
+        var settings = SettingsLoader.Load([], AppContext.BaseDirectory);
+
+        Assert.Null(settings.Problem());
+        Assert.Equal("http://127.0.0.1:5317", settings.PayCenterUrl);
+        Assert.Equal("webview", settings.Sandbox.Steps["paypal"]);
+    }
+
+    [Fact]
+    public void A_settings_file_and_the_command_line_override_the_kit_file()
+    {
+        var file = Path.Combine(folder, "sandbox.json");
+        File.WriteAllText(file, """
+            { "authKey": "from-file", "sandbox": { "amounts": { "0.33": { "step": "complete", "state": 9 } } } }
+            """);
+
+        var settings = SettingsLoader.Load(
+            ["--settings", file, "--authKey=from-command-line", "--sandbox:riskHoldSeconds=60", "--urls", "http://127.0.0.1:0"],
+            AppContext.BaseDirectory);
+
+        Assert.Equal("from-command-line", settings.AuthKey);
+        Assert.Equal(60, settings.Sandbox.RiskHoldSeconds);
+        Assert.Equal("http://127.0.0.1:0", settings.Urls);
+        Assert.Equal(9, settings.Sandbox.Amounts["0.33"].State);
+        Assert.Equal("complete", settings.Sandbox.Amounts["0.11"].Step);
+        Assert.Equal("gearlane-sandbox", settings.PayCenterAppKey);
+    }
+
+    [Theory]
+    [InlineData("payCenterAppSecret", "", "payCenterAppSecret")]
+    [InlineData("payCenterAppSecret", "short", "payCenterAppSecret")]
+    [InlineData("messageEncryptKey", "seventeen-bytes!!", "messageEncryptKey")]
+    [InlineData("authKey", "", "authKey")]
+    public async Task A_sandbox_with_an_unusable_secret_does_not_start(string key, string value, string named)
+    {
+        var settings = SettingsLoader.Load(["--" + key + "=" + value], AppContext.BaseDirectory);
+
+        var ex = await Assert.ThrowsAsync<InvalidOperationException>(() => SandboxHost.StartAsync(settings));
+
+        Assert.Contains(named, ex.Message);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

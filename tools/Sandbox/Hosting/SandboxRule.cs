@@ -1,0 +1,29 @@
+namespace Gearlane.Sandbox.Hosting;
+
+/// <summary>One fixed outcome chosen by a magic amount or charge id; unset parts keep the usual behaviour.</summary>
+public sealed class SandboxRule
+{
+    /// <summary>Next step of the launch ("webview", "complete", "browser", "wait_form" or anything else).</summary>
+    public string? Step { get; set; }
+
+    /// <summary>Order state after a "complete" step.</summary>
+    public int? State { get; set; }
+
+    /// <summary>Refuse the launch with this error code; the order is kept as failed.</summary>
+    public int? Refuse { get; set; }
+
+    /// <summary>Answer with this HTTP status and no JSON.</summary>
+    public int? HttpStatus { get; set; }
+
+    /// <summary>Answer the order query of an order with this amount with this HTTP status.</summary>
+    public int? QueryHttpStatus { get; set; }
+
+    /// <summary>Wait this long before answering (a client that gives up first leaves no trace).</summary>
+    public int DelayMs { get; set; }
+
+    /// <summary>Game server: a risk hold ending this many seconds from now (negative: already over).</summary>
+    public int? RiskHoldSeconds { get; set; }
+
+    /// <summary>Game server: answer with this result code instead of 0.</summary>
+    public int? Code { get; set; }
+}
