@@ -58,7 +58,11 @@ internal sealed class Sequence
         while (!IsFinished && stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // A step may stop its own sequence (say, by switching its object off).
+            if (IsFinished)
+                return false;
+            if (!more)
             {
                 stack.Pop();
                 continue;

@@ -21,6 +21,13 @@ public class SequenceTests
             Steps.Add("outer");
         }
 
+        public IEnumerator SwitchOwnObjectOff()
+        {
+            yield return null;
+            SceneObject.SetActive(false);
+            Steps.Add("after switching off");
+        }
+
         public IEnumerator RealTime()
         {
             yield return new WaitRealSeconds(0.5f);
@@ -91,6 +98,18 @@ public class SequenceTests
         host.Frames(5);
         Assert.Equal(["begin", "begin"], runner.Steps);
         Assert.False(stopped.IsRunning);
+    }
+
+    [Fact]
+    public void A_sequence_that_switches_its_own_object_off_ends_there_without_an_error()
+    {
+        var (host, runner) = Start();
+        using var _ = host;
+        var handle = runner.StartSequence(runner.SwitchOwnObjectOff());
+        host.Frames(2);
+        Assert.Equal(["after switching off"], runner.Steps);
+        Assert.False(handle.IsRunning);
+        Assert.Equal(0, host.World.ErrorCount);
     }
 
     [Fact]

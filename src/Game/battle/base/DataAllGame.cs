@@ -1,0 +1,19 @@
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>An empty keep-first singleton: the first live one stays, later ones remove their objects.</summary>
+public sealed class DataAllGame : Component
+{
+    public static DataAllGame? instance;
+
+    protected override void OnCreated()
+    {
+        if (instance is { SceneObject.IsDestroyed: false } && instance != this)
+        {
+            World.Destroy(SceneObject);
+            return;
+        }
+        instance = this;
+    }
+}
