@@ -14,12 +14,30 @@ public static class SavedList
     /// <summary>Missing text of the mission, login and chest records.</summary>
     public const string NoDataLower = "nodata";
 
-    /// <summary>The stored list, or null when the key holds the missing text.</summary>
+    /// <summary>
+    /// The stored list, or null when the key holds the missing text. A text that does not
+    /// parse also reads as missing, so the caller makes its defaults; the damaged text is
+    /// kept under <paramref name="key"/> + "_damaged" and logged rather than lost.
+    /// </summary>
     public static List<T>? Read<T>(IPreferenceStore store, string key, string missingText = NoData)
     {
         var text = store.GetString(key, missingText);
-        return text == missingText ? null : JsonHelper.FromJsontoList<T>(text);
+        if (text == missingText)
+            return null;
+        try
+        {
+            return JsonHelper.FromJsontoList<T>(text);
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            store.SetString(key + DamagedSuffix, text);
+            store.Save();
+            Log.Error($"saved list \"{key}\" could not be read ({error.Message}); kept as \"{key}{DamagedSuffix}\"");
+            return null;
+        }
     }
+
+    public const string DamagedSuffix = "_damaged";
 
     /// <summary>Stores the list and saves the store at once.</summary>
     public static void Write<T>(IPreferenceStore store, string key, List<T> list)

@@ -20,8 +20,19 @@ public sealed class SavedListTests : IDisposable
 
         store.SetString(KeySave.KeyBoxGift, "nodata");
         Assert.Null(SavedList.Read<DataSol>(store, KeySave.KeyBoxGift, SavedList.NoDataLower));
-        // The comparison is exact: under the other missing text the same value is parsed as a list.
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => SavedList.Read<DataSol>(store, KeySave.KeyBoxGift, SavedList.NoData));
+    }
+
+    [Fact]
+    public void A_damaged_list_reads_as_missing_and_its_text_is_kept_aside()
+    {
+        var store = new PreferenceStore(folder, log);
+        // The comparison is exact: under the other missing text "nodata" is parsed, and fails.
+        store.SetString(KeySave.DataSoldier, "nodata");
+
+        Assert.Null(SavedList.Read<DataSol>(store, KeySave.DataSoldier));
+
+        var reopened = new PreferenceStore(folder, log);
+        Assert.Equal("nodata", reopened.GetString(KeySave.DataSoldier + SavedList.DamagedSuffix));
     }
 
     [Fact]
