@@ -20,6 +20,9 @@ public sealed class HeadlessHost : IDisposable
         Clock = new ManualClock(localNow ?? new DateTime(2026, 1, 15, 10, 0, 0));
         Prefs = new PreferenceStore(DataFolder, Log);
         World = new World(Prefs, Log, Clock, seed);
+        Http = new HttpSender(World.MainThread);
+        World.SetService(Http);
+        World.SetService<IDevice>(Device);
     }
 
     public World World { get; }
@@ -30,6 +33,11 @@ public sealed class HeadlessHost : IDisposable
     public PreferenceStore Prefs { get; }
 
     public ManualClock Clock { get; }
+
+    /// <summary>Real HTTP; completions arrive when frames run.</summary>
+    public HttpSender Http { get; }
+
+    public RecordingDevice Device { get; } = new();
 
     public string DataFolder { get; }
 
@@ -134,6 +142,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        Http.Dispose();
         if (ownsFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
     }
