@@ -11,6 +11,7 @@ public class GameServerTests : RunningSandbox
 
     [Theory]
     [InlineData(BodyForm.Fields)]
+    [InlineData(BodyForm.Multipart)]
     [InlineData(BodyForm.Json)]
     [InlineData(BodyForm.Envelope)]
     [InlineData(BodyForm.Query)]
@@ -31,6 +32,7 @@ public class GameServerTests : RunningSandbox
 
     [Theory]
     [InlineData(BodyForm.Fields)]
+    [InlineData(BodyForm.Multipart)]
     [InlineData(BodyForm.Json)]
     [InlineData(BodyForm.Envelope)]
     [InlineData(BodyForm.Query)]

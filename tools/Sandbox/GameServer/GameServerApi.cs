@@ -49,6 +49,8 @@ public sealed class GameServerApi(SandboxState state)
             var reply = call is null ? refusal! : await handler(ctx, call);
             if (ctx.RequestAborted.IsCancellationRequested || ctx.Response.StatusCode != StatusCodes.Status200OK)
                 return;
+            if (reply.Code != GameServerCodes.Succ && state.Log.IsEnabled(LogLevel.Information))
+                state.Log.LogInformation("game server: {Path} answered {Code} {Error}", ctx.Request.Path.Value, reply.Code, reply.Error);
             var json = SandboxJson.Serialize(reply);
             if (compress)
             {

@@ -241,6 +241,11 @@ public sealed class PayCenterApi(SandboxState state)
             order.Channel, order.OrderNo, SandboxJson.AmountText(order.Amount), order.Currency, outcome);
     }
 
-    private static Task ReplyAsync(HttpContext ctx, PayCenterReply reply) =>
-        ctx.Response.WriteAsJsonAsync(reply, SandboxJson.Options);
+    private Task ReplyAsync(HttpContext ctx, PayCenterReply reply)
+    {
+        // Only the path and the reason: the query text carries the request's values.
+        if (reply.Error is { } error && state.Log.IsEnabled(LogLevel.Information))
+            state.Log.LogInformation("payment centre: {Path} refused: {Code} {Message}", ctx.Request.Path.Value, error.ErrorCode, error.ErrorMsg);
+        return ctx.Response.WriteAsJsonAsync(reply, SandboxJson.Options);
+    }
 }
