@@ -11,7 +11,8 @@ public sealed class GameServerApi(SandboxState state)
 {
     private readonly GameServerGate gate = new(state);
 
-    private delegate Task<GameServerReply> Handler(HttpContext ctx, Parameters call);
+    /// <summary>A path's work; null when the response is already decided (an HTTP status, or the client left).</summary>
+    private delegate Task<GameServerReply?> Handler(HttpContext ctx, Parameters call);
 
     public void Map(IEndpointRouteBuilder app)
     {
@@ -46,8 +47,8 @@ public sealed class GameServerApi(SandboxState state)
         app.MapMethods("/api/" + path, [HttpMethods.Get, HttpMethods.Post], async ctx =>
         {
             var (call, refusal, compress) = await gate.ReadAsync(ctx.Request);
-            var reply = call is null ? refusal! : await handler(ctx, call);
-            if (ctx.RequestAborted.IsCancellationRequested || ctx.Response.StatusCode != StatusCodes.Status200OK)
+            var reply = call is null ? refusal : await handler(ctx, call);
+            if (reply is null || ctx.RequestAborted.IsCancellationRequested)
                 return;
             if (reply.Code != GameServerCodes.Succ && state.Log.IsEnabled(LogLevel.Information))
                 state.Log.LogInformation("game server: {Path} answered {Code} {Error}", ctx.Request.Path.Value, reply.Code, reply.Error);
@@ -64,7 +65,7 @@ public sealed class GameServerApi(SandboxState state)
             }
         });
 
-    private async Task<GameServerReply> CreateAsync(HttpContext ctx, Parameters call)
+    private async Task<GameServerReply?> CreateAsync(HttpContext ctx, Parameters call)
     {
         var method = (string?)ctx.Request.RouteValues["method"] ?? "";
         if (string.IsNullOrEmpty(call["charge_id"]) && method == "credit_card")
@@ -73,12 +74,12 @@ public sealed class GameServerApi(SandboxState state)
             return await Fail(GameServerCodes.CommonErrorCode, "name is required");
         if (!TryCharge(call, out var chargeId, out var amount, out var rule))
             return await Fail(GameServerCodes.CommonErrorCode, "unknown charge_id");
-        if (rule is not null && !await DelayAsync(ctx, rule))
-            return Empty();
+        if (!await SandboxRule.DelayAsync(rule, ctx.RequestAborted))
+            return null;
         if (rule?.HttpStatus is { } status)
         {
             ctx.Response.StatusCode = status;
-            return Empty();
+            return null;
         }
         if (rule?.Code is { } code)
             return await Fail(code, "refused by the sandbox");
@@ -106,7 +107,7 @@ public sealed class GameServerApi(SandboxState state)
             new PageMonitor(PaymentPages.EndMarkers)));
     }
 
-    private async Task<GameServerReply> CommitAsync(HttpContext ctx, Parameters call)
+    private async Task<GameServerReply?> CommitAsync(HttpContext ctx, Parameters call)
     {
         var order = state.Orders.Find(call["order_id"] ?? "");
         if (order is null || !order.FromGameServer)
@@ -132,7 +133,7 @@ public sealed class GameServerApi(SandboxState state)
             new AdjustData(money, 0)));
     }
 
-    private async Task<GameServerReply> PaymentOrderAsync(HttpContext ctx, Parameters call)
+    private async Task<GameServerReply?> PaymentOrderAsync(HttpContext ctx, Parameters call)
     {
         if (!TryCharge(call, out var chargeId, out var amount, out var rule))
             return await Fail(GameServerCodes.CommonErrorCode, "unknown charge_id");
@@ -153,7 +154,7 @@ public sealed class GameServerApi(SandboxState state)
     }
 
     /// <summary>The payment-centre order launched with the given app order id.</summary>
-    private async Task<GameServerReply> PaymentQueryAsync(HttpContext ctx, Parameters call)
+    private async Task<GameServerReply?> PaymentQueryAsync(HttpContext ctx, Parameters call)
     {
         var order = state.Orders.FindByAppOrderId(call["app_order_id"] ?? "");
         if (order is null)
@@ -197,28 +198,10 @@ public sealed class GameServerApi(SandboxState state)
         return seconds == 0 ? null : state.Now.ToUnixTimeSeconds() + seconds;
     }
 
-    private static async Task<bool> DelayAsync(HttpContext ctx, SandboxRule rule)
-    {
-        if (rule.DelayMs <= 0)
-            return true;
-        try
-        {
-            await Task.Delay(rule.DelayMs, ctx.RequestAborted);
-            return true;
-        }
-        catch (OperationCanceledException)
-        {
-            return false;
-        }
-    }
+    private Task<GameServerReply?> Ok(object? data) =>
+        Task.FromResult<GameServerReply?>(new GameServerReply(GameServerCodes.Succ, state.Now.ToUnixTimeSeconds(), "ok", "", data));
 
-    private Task<GameServerReply> Ok(object? data) =>
-        Task.FromResult(new GameServerReply(GameServerCodes.Succ, state.Now.ToUnixTimeSeconds(), "ok", "", data));
-
-    private Task<GameServerReply> Fail(int code, string error) => Task.FromResult(gate.Refuse(code, error));
-
-    /// <summary>A placeholder for a reply that is not written (the client left, or an HTTP status stands in).</summary>
-    private GameServerReply Empty() => gate.Refuse(GameServerCodes.ServerError, "");
+    private Task<GameServerReply?> Fail(int code, string error) => Task.FromResult<GameServerReply?>(gate.Refuse(code, error));
 
     private void Log(Order order, string outcome)
     {
