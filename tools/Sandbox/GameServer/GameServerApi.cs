@@ -14,25 +14,17 @@ public sealed class GameServerApi(SandboxState state)
     /// <summary>A path's work; null when the response is already decided (an HTTP status, or the client left).</summary>
     private delegate Task<GameServerReply?> Handler(HttpContext ctx, Parameters call);
 
+    private static readonly string[] Channels = ["paypal", "cash_app", "credit_card"];
+
     public void Map(IEndpointRouteBuilder app)
     {
-        Route(app, "charge/channel", (_, _) => Ok(new[]
-        {
-            new ChargeChannel("paypal", "", ""),
-            new ChargeChannel("cash_app", "", ""),
-            new ChargeChannel("credit_card", "", ""),
-        }));
+        Route(app, "charge/channel", (_, _) => Ok(Channels.Select(c => new ChargeChannel(c, "", "")).ToArray()));
         Route(app, "charge/mall", (_, _) => Ok(new MallData(Catalogue.Products, new MallConfig("gems"), [])));
         Route(app, "charge/create/{method?}", CreateAsync);
         Route(app, "charge/webview/commit", CommitAsync);
         Route(app, "charge/form/commit", (_, _) => Fail(GameServerCodes.CommonErrorCode, "card payments go through the payment centre"));
         Route(app, "charge/recommend/channel", (_, _) => Ok(new RecommendChannelData("paypal", [])));
-        Route(app, "payment/user/channel", (_, _) => Ok(new UserChannelData([], new()
-        {
-            ["paypal"] = ["paypal"],
-            ["cash_app"] = ["cash_app"],
-            ["credit_card"] = ["credit_card"],
-        })));
+        Route(app, "payment/user/channel", (_, _) => Ok(new UserChannelData([], Channels.ToDictionary(c => c, c => new[] { c }))));
         Route(app, "payment/order", PaymentOrderAsync);
         Route(app, "payment/query", PaymentQueryAsync);
         Route(app, "kyc/token", (_, call) => Ok(new KycTokenData(1, "sandbox-kyc-" + call["kyc_level"])));
@@ -70,8 +62,9 @@ public sealed class GameServerApi(SandboxState state)
         var method = (string?)ctx.Request.RouteValues["method"] ?? "";
         if (string.IsNullOrEmpty(call["charge_id"]) && method == "credit_card")
             return await Fail(GameServerCodes.CommonErrorCode, "card payments go through the payment centre");
-        if (string.IsNullOrEmpty(call["name"]))
-            return await Fail(GameServerCodes.CommonErrorCode, "name is required");
+        // The channel names the order and so its page's address: only known channels pass.
+        if (!Channels.Contains(call["name"]))
+            return await Fail(GameServerCodes.CommonErrorCode, "unknown channel");
         if (!TryCharge(call, out var chargeId, out var amount, out var rule))
             return await Fail(GameServerCodes.CommonErrorCode, "unknown charge_id");
         if (!await SandboxRule.DelayAsync(rule, ctx.RequestAborted))
