@@ -1,0 +1,6 @@
+namespace NetWork;
+
+public sealed class HttpNotification
+{
+    public string name = "";
+}

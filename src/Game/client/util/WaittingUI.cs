@@ -1,0 +1,94 @@
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>
+/// Named wait overlays: each name gets one copy of the "CellTemp" child, made on its first
+/// <see cref="Show(string, Transform?, string?)"/> and afterwards only switched on and off.
+/// </summary>
+public sealed class WaittingUI : InstanceSceneBase<WaittingUI>
+{
+    public const string CellTempName = "CellTemp";
+    public const string TextPath = "Content/Text";
+
+    public List<Cell> cells = [];
+    public Dictionary<string, Cell> usedCells = [];
+    public SceneObject? cellTemp;
+
+    /// <summary>Builds one overlay's object tree; the scene sets it beside its "CellTemp" child.</summary>
+    public Template? cellTemplate;
+
+    public void Show(string _show, Transform? _p, string? _desc)
+    {
+        if (!usedCells.TryGetValue(_show, out var cell))
+        {
+            var parent = _p is { SceneObject.IsDestroyed: false } live ? live.SceneObject : SceneObject;
+            cell = new Cell(MakeCopy(parent));
+            usedCells[_show] = cell;
+            cells.Add(cell);
+        }
+        cell.gameObject.SetActive(true);
+        cell.SetDescription(_desc);
+    }
+
+    /// <summary>The overlay named after the parent's object.</summary>
+    public void Show(Transform _p, string? _desc) => Show(_p.SceneObject.Name, _p, _desc);
+
+    public void Hide(string _show)
+    {
+        if (usedCells.TryGetValue(_show, out var cell))
+            cell.gameObject.SetActive(false);
+    }
+
+    public bool HasOpenedUI()
+    {
+        foreach (var cell in cells)
+        {
+            if (cell.gameObject.ActiveInHierarchy)
+                return true;
+        }
+        return false;
+    }
+
+    protected override void OnInit()
+    {
+        cells = [];
+        usedCells = [];
+        cellTemp = SceneObject.Find(CellTempName);
+        cellTemp?.SetActive(false);
+    }
+
+    private SceneObject MakeCopy(SceneObject parent)
+    {
+        var template = cellTemplate ?? throw new InvalidOperationException("WaittingUI has no overlay template");
+        var copy = template.Instantiate(World, parent);
+        copy.Name = "Waitting_" + parent.Name;
+        return copy;
+    }
+
+    /// <summary>One overlay: the copy's rectangle and object, and its description label.</summary>
+    public sealed class Cell
+    {
+        public Transform rectTransform;
+        public SceneObject gameObject;
+        public SceneObject? text_desc;
+
+        public Cell(SceneObject copy)
+        {
+            rectTransform = copy.Transform;
+            gameObject = copy;
+            text_desc = copy.Find(TextPath);
+            copy.SetActive(true);
+        }
+
+        /// <summary>The text the label shows; empty when it is hidden.</summary>
+        public string Description { get; private set; } = "";
+
+        internal void SetDescription(string? text)
+        {
+            var shown = !string.IsNullOrEmpty(text);
+            text_desc?.SetActive(shown);
+            Description = shown ? text! : "";
+        }
+    }
+}
