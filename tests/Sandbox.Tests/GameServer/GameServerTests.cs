@@ -11,6 +11,7 @@ public class GameServerTests : RunningSandbox
 
     [Theory]
     [InlineData(BodyForm.Fields)]
+    [InlineData(BodyForm.Multipart)]
     [InlineData(BodyForm.Json)]
     [InlineData(BodyForm.Envelope)]
     [InlineData(BodyForm.Query)]
@@ -31,6 +32,7 @@ public class GameServerTests : RunningSandbox
 
     [Theory]
     [InlineData(BodyForm.Fields)]
+    [InlineData(BodyForm.Multipart)]
     [InlineData(BodyForm.Json)]
     [InlineData(BodyForm.Envelope)]
     [InlineData(BodyForm.Query)]
@@ -138,13 +140,16 @@ public class GameServerTests : RunningSandbox
     }
 
     [Theory]
-    [InlineData("charge/webview/commit", "order_id", "paypal_0")]
-    [InlineData("charge/create/", "charge_id", "8")]
-    public async Task Unknown_orders_and_products_are_refused(string path, string key, string value)
+    [InlineData("charge/webview/commit", "order_id=paypal_0")]
+    [InlineData("charge/create/", "name=paypal&charge_id=8")]
+    [InlineData("charge/create/", "name=pay/pal?x=<b>&charge_id=3")]
+    [InlineData("charge/create/", "charge_id=3")]
+    public async Task Unknown_orders_products_and_channels_are_refused(string path, string parameters)
     {
-        var reply = await Caller.SendAsync(path, [new("name", "paypal"), new(key, value)]);
+        var reply = await Caller.SendAsync(path, [.. parameters.Split('&').Select(p => p.Split('=', 2)).Select(p => new KeyValuePair<string, string>(p[0], p[1]))]);
 
         Assert.Equal(20001, reply.GetProperty("code").GetInt32());
+        Assert.Empty(Host.Orders.All);
     }
 
     [Fact]

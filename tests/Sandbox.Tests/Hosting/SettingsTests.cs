@@ -50,5 +50,18 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains(named, ex.Message);
     }
 
+    [Theory]
+    [InlineData("http://0.0.0.0:0")]
+    [InlineData("http://*:0")]
+    [InlineData("http://127.0.0.1:0;http://192.168.1.2:0")]
+    public async Task A_sandbox_does_not_listen_beyond_loopback(string urls)
+    {
+        var settings = SettingsLoader.Load([], AppContext.BaseDirectory);
+
+        var ex = await Assert.ThrowsAsync<InvalidOperationException>(() => SandboxHost.StartAsync(settings, urls));
+
+        Assert.Contains("loopback", ex.Message);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -30,7 +30,7 @@ public class PaymentPageTests : RunningSandbox
     }
 
     [Fact]
-    public async Task A_second_answer_leaves_a_settled_order_as_it_is()
+    public async Task A_settled_order_keeps_its_state_and_its_page_goes_straight_to_the_end()
     {
         var data = (await Caller.PostFormAsync("payments/paypal", Caller.Signed(Caller.Launch("5")))).GetProperty("data");
         var url = data.GetProperty("url").GetString()!;
@@ -42,6 +42,9 @@ public class PaymentPageTests : RunningSandbox
         var query = await Caller.QueryAsync(data.GetProperty("order_no").GetString()!);
         Assert.Equal(3, query.GetProperty("data").GetProperty("status").GetInt32());
         Assert.NotEmpty(query.GetProperty("data").GetProperty("pay_at").GetString()!);
+        using var reopened = await Http.GetAsync(url);
+        Assert.Equal(HttpStatusCode.SeeOther, reopened.StatusCode);
+        Assert.Contains("/pay/return/success", reopened.Headers.Location!.ToString());
     }
 
     [Fact]

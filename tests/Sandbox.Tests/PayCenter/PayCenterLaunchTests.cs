@@ -146,6 +146,20 @@ public class PayCenterLaunchTests : RunningSandbox
     }
 
     [Fact]
+    public async Task A_multipart_launch_is_read_by_field_name()
+    {
+        var parts = new MultipartFormDataContent();
+        foreach (var (key, value) in Caller.Signed(Caller.Launch("20")))
+            parts.Add(new StringContent(value, Encoding.UTF8), key);
+
+        using var response = await Http.PostAsync("/api/v1/payments/citcon_cashapp", parts);
+        var launch = await PayCenterCaller.ReadAsync(response);
+
+        Assert.Equal(1, launch.GetProperty("status").GetInt32());
+        Assert.Equal("cash_app", Host.Orders.All.Single().Channel);
+    }
+
+    [Fact]
     public async Task A_typed_json_launch_is_read_with_its_numbers_as_written()
     {
         var signed = Caller.Signed(Caller.Launch("4.99"));

@@ -8,11 +8,12 @@ using Gearlane.Sandbox.Hosting;
 
 namespace Gearlane.Sandbox.Tests.Support;
 
-/// <summary>The four bodies a game-server request can travel in.</summary>
+/// <summary>The bodies a game-server request can travel in; multipart also carries a "file".</summary>
 public enum BodyForm
 {
     Query,
     Fields,
+    Multipart,
     Json,
     Envelope,
 }
@@ -41,6 +42,14 @@ public sealed class GameServerCaller(HttpClient http, SandboxSettings settings)
             : new HttpRequestMessage(HttpMethod.Post, "/api/" + path);
         if (form == BodyForm.Fields)
             request.Content = new FormUrlEncodedContent(sorted.Append(new("signature", signature)));
+        if (form == BodyForm.Multipart)
+        {
+            var parts = new MultipartFormDataContent();
+            foreach (var (k, v) in sorted.Append(new("signature", signature)))
+                parts.Add(new StringContent(v, Encoding.UTF8), k);
+            parts.Add(new ByteArrayContent([1, 2, 3]), "file", "file");
+            request.Content = parts;
+        }
         if (form is BodyForm.Json or BodyForm.Envelope)
         {
             var body = new JsonObject();

@@ -11,27 +11,20 @@ public sealed class GameServerApi(SandboxState state)
 {
     private readonly GameServerGate gate = new(state);
 
-    private delegate Task<GameServerReply> Handler(HttpContext ctx, Parameters call);
+    /// <summary>A path's work; null when the response is already decided (an HTTP status, or the client left).</summary>
+    private delegate Task<GameServerReply?> Handler(HttpContext ctx, Parameters call);
+
+    private static readonly string[] Channels = ["paypal", "cash_app", "credit_card"];
 
     public void Map(IEndpointRouteBuilder app)
     {
-        Route(app, "charge/channel", (_, _) => Ok(new[]
-        {
-            new ChargeChannel("paypal", "", ""),
-            new ChargeChannel("cash_app", "", ""),
-            new ChargeChannel("credit_card", "", ""),
-        }));
+        Route(app, "charge/channel", (_, _) => Ok(Channels.Select(c => new ChargeChannel(c, "", "")).ToArray()));
         Route(app, "charge/mall", (_, _) => Ok(new MallData(Catalogue.Products, new MallConfig("gems"), [])));
         Route(app, "charge/create/{method?}", CreateAsync);
         Route(app, "charge/webview/commit", CommitAsync);
         Route(app, "charge/form/commit", (_, _) => Fail(GameServerCodes.CommonErrorCode, "card payments go through the payment centre"));
         Route(app, "charge/recommend/channel", (_, _) => Ok(new RecommendChannelData("paypal", [])));
-        Route(app, "payment/user/channel", (_, _) => Ok(new UserChannelData([], new()
-        {
-            ["paypal"] = ["paypal"],
-            ["cash_app"] = ["cash_app"],
-            ["credit_card"] = ["credit_card"],
-        })));
+        Route(app, "payment/user/channel", (_, _) => Ok(new UserChannelData([], Channels.ToDictionary(c => c, c => new[] { c }))));
         Route(app, "payment/order", PaymentOrderAsync);
         Route(app, "payment/query", PaymentQueryAsync);
         Route(app, "kyc/token", (_, call) => Ok(new KycTokenData(1, "sandbox-kyc-" + call["kyc_level"])));
@@ -46,9 +39,11 @@ public sealed class GameServerApi(SandboxState state)
         app.MapMethods("/api/" + path, [HttpMethods.Get, HttpMethods.Post], async ctx =>
         {
             var (call, refusal, compress) = await gate.ReadAsync(ctx.Request);
-            var reply = call is null ? refusal! : await handler(ctx, call);
-            if (ctx.RequestAborted.IsCancellationRequested || ctx.Response.StatusCode != StatusCodes.Status200OK)
+            var reply = call is null ? refusal : await handler(ctx, call);
+            if (reply is null || ctx.RequestAborted.IsCancellationRequested)
                 return;
+            if (reply.Code != GameServerCodes.Succ && state.Log.IsEnabled(LogLevel.Information))
+                state.Log.LogInformation("game server: {Path} answered {Code} {Error}", ctx.Request.Path.Value, reply.Code, reply.Error);
             var json = SandboxJson.Serialize(reply);
             if (compress)
             {
@@ -62,21 +57,22 @@ public sealed class GameServerApi(SandboxState state)
             }
         });
 
-    private async Task<GameServerReply> CreateAsync(HttpContext ctx, Parameters call)
+    private async Task<GameServerReply?> CreateAsync(HttpContext ctx, Parameters call)
     {
         var method = (string?)ctx.Request.RouteValues["method"] ?? "";
         if (string.IsNullOrEmpty(call["charge_id"]) && method == "credit_card")
             return await Fail(GameServerCodes.CommonErrorCode, "card payments go through the payment centre");
-        if (string.IsNullOrEmpty(call["name"]))
-            return await Fail(GameServerCodes.CommonErrorCode, "name is required");
+        // The channel names the order and so its page's address: only known channels pass.
+        if (!Channels.Contains(call["name"]))
+            return await Fail(GameServerCodes.CommonErrorCode, "unknown channel");
         if (!TryCharge(call, out var chargeId, out var amount, out var rule))
             return await Fail(GameServerCodes.CommonErrorCode, "unknown charge_id");
-        if (rule is not null && !await DelayAsync(ctx, rule))
-            return Empty();
+        if (!await SandboxRule.DelayAsync(rule, ctx.RequestAborted))
+            return null;
         if (rule?.HttpStatus is { } status)
         {
             ctx.Response.StatusCode = status;
-            return Empty();
+            return null;
         }
         if (rule?.Code is { } code)
             return await Fail(code, "refused by the sandbox");
@@ -104,7 +100,7 @@ public sealed class GameServerApi(SandboxState state)
             new PageMonitor(PaymentPages.EndMarkers)));
     }
 
-    private async Task<GameServerReply> CommitAsync(HttpContext ctx, Parameters call)
+    private async Task<GameServerReply?> CommitAsync(HttpContext ctx, Parameters call)
     {
         var order = state.Orders.Find(call["order_id"] ?? "");
         if (order is null || !order.FromGameServer)
@@ -130,7 +126,7 @@ public sealed class GameServerApi(SandboxState state)
             new AdjustData(money, 0)));
     }
 
-    private async Task<GameServerReply> PaymentOrderAsync(HttpContext ctx, Parameters call)
+    private async Task<GameServerReply?> PaymentOrderAsync(HttpContext ctx, Parameters call)
     {
         if (!TryCharge(call, out var chargeId, out var amount, out var rule))
             return await Fail(GameServerCodes.CommonErrorCode, "unknown charge_id");
@@ -151,7 +147,7 @@ public sealed class GameServerApi(SandboxState state)
     }
 
     /// <summary>The payment-centre order launched with the given app order id.</summary>
-    private async Task<GameServerReply> PaymentQueryAsync(HttpContext ctx, Parameters call)
+    private async Task<GameServerReply?> PaymentQueryAsync(HttpContext ctx, Parameters call)
     {
         var order = state.Orders.FindByAppOrderId(call["app_order_id"] ?? "");
         if (order is null)
@@ -195,28 +191,10 @@ public sealed class GameServerApi(SandboxState state)
         return seconds == 0 ? null : state.Now.ToUnixTimeSeconds() + seconds;
     }
 
-    private static async Task<bool> DelayAsync(HttpContext ctx, SandboxRule rule)
-    {
-        if (rule.DelayMs <= 0)
-            return true;
-        try
-        {
-            await Task.Delay(rule.DelayMs, ctx.RequestAborted);
-            return true;
-        }
-        catch (OperationCanceledException)
-        {
-            return false;
-        }
-    }
+    private Task<GameServerReply?> Ok(object? data) =>
+        Task.FromResult<GameServerReply?>(new GameServerReply(GameServerCodes.Succ, state.Now.ToUnixTimeSeconds(), "ok", "", data));
 
-    private Task<GameServerReply> Ok(object? data) =>
-        Task.FromResult(new GameServerReply(GameServerCodes.Succ, state.Now.ToUnixTimeSeconds(), "ok", "", data));
-
-    private Task<GameServerReply> Fail(int code, string error) => Task.FromResult(gate.Refuse(code, error));
-
-    /// <summary>A placeholder for a reply that is not written (the client left, or an HTTP status stands in).</summary>
-    private GameServerReply Empty() => gate.Refuse(GameServerCodes.ServerError, "");
+    private Task<GameServerReply?> Fail(int code, string error) => Task.FromResult<GameServerReply?>(gate.Refuse(code, error));
 
     private void Log(Order order, string outcome)
     {

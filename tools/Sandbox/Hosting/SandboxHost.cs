@@ -36,6 +36,9 @@ public sealed class SandboxHost : IAsyncDisposable
     {
         if (settings.Problem() is { } problem)
             throw new InvalidOperationException("sandbox settings: " + problem);
+        // Its secrets are published with the game, so it must not be reachable from elsewhere.
+        if (!IsLoopback(url))
+            throw new InvalidOperationException("the sandbox listens on loopback addresses only, not " + url);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -61,6 +64,11 @@ public sealed class SandboxHost : IAsyncDisposable
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new SandboxHost(app, state, new Uri(address));
     }
+
+    private static bool IsLoopback(string urls) =>
+        urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).All(url =>
+            Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            && (uri.IsLoopback || (System.Net.IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && System.Net.IPAddress.IsLoopback(ip))));
 
     /// <summary>Runs until the process is asked to stop (Ctrl+C, SIGTERM).</summary>
     public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();

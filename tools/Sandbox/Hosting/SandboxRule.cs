@@ -26,4 +26,20 @@ public sealed class SandboxRule
 
     /// <summary>Game server: answer with this result code instead of 0.</summary>
     public int? Code { get; set; }
+
+    /// <summary>Waits out the rule's delay; false when the client went away meanwhile.</summary>
+    public static async Task<bool> DelayAsync(SandboxRule? rule, CancellationToken aborted)
+    {
+        if (rule is null || rule.DelayMs <= 0)
+            return true;
+        try
+        {
+            await Task.Delay(rule.DelayMs, aborted);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
 }

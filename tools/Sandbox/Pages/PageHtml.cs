@@ -25,7 +25,7 @@ public static class PageHtml
             $"<dt>Channel</dt><dd id=\"channel\">{E(order.Channel)}</dd>" +
             $"<dt>Order</dt><dd id=\"order-no\">{E(order.OrderNo)}</dd>" +
             (order.AppOrderId.Length > 0 ? $"<dt>App order</dt><dd id=\"app-order-id\">{E(order.AppOrderId)}</dd>" : "") +
-            $"<dt>State</dt><dd id=\"state\">{(int)order.State}</dd>" +
+            $"<dt>State</dt><dd id=\"state\" data-state=\"{(int)order.State}\">{StateText(order.State)}</dd>" +
             "</dl>" +
             "<p id=\"helper-note\"></p>" +
             $"<form id=\"pay-form\" method=\"post\" action=\"{E(formAction)}\">" +
@@ -42,6 +42,15 @@ public static class PageHtml
         "<meta name=\"viewport\" content=\"width=device-width,initial-scale=1\">" +
         $"<title>{E(title)}</title><style>{Style}</style></head>" +
         $"<body><div class=\"card\">{body}</div></body></html>";
+
+    private static string StateText(OrderState state) => state switch
+    {
+        OrderState.Creat => "created",
+        OrderState.Paying => "waiting for payment",
+        OrderState.PaySuccess => "paid",
+        OrderState.PayCancel => "cancelled",
+        _ => "failed",
+    };
 
     private static string E(string text) => WebUtility.HtmlEncode(text);
 }

@@ -40,6 +40,12 @@ public sealed class PaymentPages(SandboxState state)
         var order = state.Orders.Find((string)ctx.Request.RouteValues["orderNo"]!);
         if (order is null)
             return HtmlAsync(ctx, 404, PageHtml.Result("Order not found", "This payment link is not valid."));
+        // A settled order goes straight to its end, so a page opened again ends at once.
+        if (!order.IsOpen)
+        {
+            RedirectToEnd(ctx, order);
+            return Task.CompletedTask;
+        }
         return HtmlAsync(ctx, 200, PageHtml.Checkout(order, PagePath(order)));
     }
 
@@ -64,6 +70,11 @@ public sealed class PaymentPages(SandboxState state)
             state.Log.LogInformation("payment page: order {OrderNo} {Outcome}", order.OrderNo,
                 order.State == OrderState.PaySuccess ? "paid" : "cancelled");
         }
+        RedirectToEnd(ctx, order);
+    }
+
+    private static void RedirectToEnd(HttpContext ctx, Order order)
+    {
         var marker = order.State == OrderState.PaySuccess ? SuccessMarker : FailureMarker;
         ctx.Response.StatusCode = StatusCodes.Status303SeeOther;
         ctx.Response.Headers.Location = BaseUrl(ctx.Request) + marker + "?order_no=" + Uri.EscapeDataString(order.OrderNo);

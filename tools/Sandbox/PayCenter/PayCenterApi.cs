@@ -45,7 +45,7 @@ public sealed class PayCenterApi(SandboxState state)
         }
 
         var rule = state.Settings.Sandbox.Amounts.GetValueOrDefault(SandboxJson.AmountText(amount));
-        if (!await DelayAsync(ctx, rule))
+        if (!await SandboxRule.DelayAsync(rule, ctx.RequestAborted))
             return;
         if (gate.UseNonce(call) is { } replay)
         {
@@ -85,7 +85,7 @@ public sealed class PayCenterApi(SandboxState state)
             await ReplyAsync(ctx, PayCenterReply.Refused(refuseCode, "payment refused", Data(order, "", "")));
             return;
         }
-        if (channel == "credit_card" && !IsCardAccepted(call))
+        if (channel == "credit_card" && !CardCheck.IsAccepted(call["card_number"]))
         {
             state.Orders.Settle(order, OrderState.PayFailed, state.Now);
             Log(order, "card declined");
@@ -131,7 +131,7 @@ public sealed class PayCenterApi(SandboxState state)
         }
         var order = state.Orders.Find(orderNo);
         var rule = order is null ? null : state.Settings.Sandbox.Amounts.GetValueOrDefault(SandboxJson.AmountText(order.Amount));
-        if (!await DelayAsync(ctx, rule))
+        if (!await SandboxRule.DelayAsync(rule, ctx.RequestAborted))
             return;
         if (gate.UseNonce(call) is { } replay)
         {
@@ -200,39 +200,6 @@ public sealed class PayCenterApi(SandboxState state)
         return new Helper(PaymentPages.PagePath(order), iv + "#" + Packing.AesEncryptWithIvText(state.Settings.PayCenterAppSecret, iv, script));
     }
 
-    /// <summary>A card is accepted when its number is made of digits and passes the Luhn check.</summary>
-    private static bool IsCardAccepted(Parameters call)
-    {
-        var number = call["card_number"] ?? "";
-        if (number.Length < 12 || !number.All(char.IsAsciiDigit))
-            return false;
-        var sum = 0;
-        for (var i = 0; i < number.Length; i++)
-        {
-            var digit = number[number.Length - 1 - i] - '0';
-            if (i % 2 == 1)
-                digit = digit * 2 > 9 ? digit * 2 - 9 : digit * 2;
-            sum += digit;
-        }
-        return sum % 10 == 0;
-    }
-
-    /// <summary>Waits out a rule's delay; false when the client went away meanwhile.</summary>
-    private static async Task<bool> DelayAsync(HttpContext ctx, SandboxRule? rule)
-    {
-        if (rule is null || rule.DelayMs <= 0)
-            return true;
-        try
-        {
-            await Task.Delay(rule.DelayMs, ctx.RequestAborted);
-            return true;
-        }
-        catch (OperationCanceledException)
-        {
-            return false;
-        }
-    }
-
     // Card data and secrets never reach this line.
     private void Log(Order order, string outcome)
     {
@@ -241,6 +208,11 @@ public sealed class PayCenterApi(SandboxState state)
             order.Channel, order.OrderNo, SandboxJson.AmountText(order.Amount), order.Currency, outcome);
     }
 
-    private static Task ReplyAsync(HttpContext ctx, PayCenterReply reply) =>
-        ctx.Response.WriteAsJsonAsync(reply, SandboxJson.Options);
+    private Task ReplyAsync(HttpContext ctx, PayCenterReply reply)
+    {
+        // Only the path and the reason: the query text carries the request's values.
+        if (reply.Error is { } error && state.Log.IsEnabled(LogLevel.Information))
+            state.Log.LogInformation("payment centre: {Path} refused: {Code} {Message}", ctx.Request.Path.Value, error.ErrorCode, error.ErrorMsg);
+        return ctx.Response.WriteAsJsonAsync(reply, SandboxJson.Options);
+    }
 }
