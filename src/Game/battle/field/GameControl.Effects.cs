@@ -1,0 +1,41 @@
+using System.Numerics;
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>Hit effects that projectiles and units ask for; positions are in world space.</summary>
+public sealed partial class GameControl
+{
+    public void AddEFHitSmoke(Vector3 position, float height)
+    {
+        var smoke = PoolSpawn.Instance.Spawn(PoolType.HitSmoke);
+        smoke.Transform.Position = new Vector3(position.X, position.Y + height, position.Z);
+    }
+
+    public void AddEFHitStone(Vector3 position)
+    {
+        var x = Random.Range(-0.2f, 0.2f);
+        var y = Random.Range(-0.2f, 0.2f);
+        PoolSpawn.Instance.Spawn(PoolType.HitStone).Transform.Position = position + new Vector3(x, y, 0f);
+    }
+
+    public void AddEFHitFire(SceneObject unit, int order) => AttachEffect(PoolType.EFHitFire, unit, order);
+
+    public void AddEFHitIce(SceneObject unit, int order) => AttachEffect(PoolType.EFHitIce, unit, order);
+
+    public void AddEFHitPoison(SceneObject unit, int order) => AttachEffect(PoolType.EFPoison, unit, order);
+
+    public void AddEFHitSlow(SceneObject unit, int order) => AttachEffect(PoolType.EFSlow, unit, order);
+
+    /// <summary>Made fresh, not pooled: a boss dies once a battle at most.</summary>
+    public void AddEFBossDie(Vector3 position) => prEFBossDie.Instantiate(World, position);
+
+    /// <summary>The effect rides on the unit, drawn at the unit's order.</summary>
+    private void AttachEffect(PoolType type, SceneObject unit, int order)
+    {
+        var effect = PoolSpawn.Instance.Spawn(type);
+        effect.Transform.Position = unit.Transform.Position;
+        effect.SetParent(unit);
+        SetEffectOrder(effect, order);
+    }
+}

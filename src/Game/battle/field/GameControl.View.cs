@@ -1,0 +1,23 @@
+namespace Gearlane.Game;
+
+/// <summary>What the controller shows: the HUD numbers, the curtain, the end pictures and sounds.</summary>
+public sealed partial class GameControl
+{
+    private void ShowLife() { }
+
+    private void ShowCoin() { }
+
+    private void ShowNumEText() { }
+
+    private void PlayWinLook() { }
+
+    private void PlayLoseLook() { }
+
+    private void OpenCurtain() { }
+
+    private void CloseCurtain() { }
+
+    private void PlayGearSound() { }
+
+    private static void SetEffectOrder(Engine.SceneObject effect, int order) { }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>
+/// Builds the three battle scenes. They share one layout; <see cref="TypeMap"/> tells them apart.
+/// The lane runs across the upper half of the view, the gear grid sits centred below it.
+/// </summary>
+public static class BattleScene
+{
+    public const string MainGame = "MainGame";
+    public const string MainForest = "MainForest";
+    public const string MainTutorial = "MainTutorial";
+
+    /// <summary>Where the grid's centre stands.</summary>
+    public static readonly Vector3 GridCentre = new(0f, -2.3f, 0f);
+
+    /// <summary>Height of the lane the units walk on.</summary>
+    public const float LaneY = 1.2f;
+
+    /// <summary>How far each house stands from the middle.</summary>
+    public const float HouseX = 7.3f;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(MainGame, w => Build(w, TypeMap.MainGame));
+        world.Scenes.Register(MainForest, w => Build(w, TypeMap.Forest));
+        world.Scenes.Register(MainTutorial, w => Build(w, TypeMap.Tutorial));
+    }
+
+    /// <summary>The editor data, loaded once per world.</summary>
+    public static GameData Data(World world)
+    {
+        if (world.TryGetService<GameData>() is { } loaded)
+            return loaded;
+        var data = GameData.Load(GameData.DefaultFolder);
+        world.SetService(data);
+        return data;
+    }
+
+    public static void Build(World world, TypeMap map)
+    {
+        var data = Data(world);
+        var camera = new SceneObject(world, "Main Camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent(new Camera { OrthographicSize = 5f });
+
+        var background = new SceneObject(world, "Background");
+        var scroll = background.AddComponent<BackgroundControler>();
+        var housePlayer = new SceneObject(world, "HousePlayer");
+        housePlayer.Transform.Position = new Vector3(-HouseX, LaneY, 0f);
+        var houseEnemy = new SceneObject(world, "HouseEnemy");
+        houseEnemy.Transform.Position = new Vector3(HouseX, LaneY, 0f);
+
+        var pools = new SceneObject(world, "PoolSpawn").AddComponent<PoolSpawn>();
+        BattlePools.Fill(pools);
+
+        var controller = new SceneObject(world, "GameControl");
+        controller.Transform.Position = GridCentre;
+        var control = controller.AddComponent<GameControl>();
+        control.typeMap = map;
+        control.cellTemplate = BattleCell.Template;
+        control.ListItemDefault = [.. data.Gears];
+        control.HousePlayer = housePlayer;
+        control.HouseEnemy = houseEnemy;
+        control.bgControl = scroll;
+        control.prEFBossDie = BattlePools.BossDeath;
+
+        control.PnChoiceItem = new SceneObject(world, "PnChoiceItem");
+        control.pnNumEnemy = Panel(world, "pnNumEnemy", shown: false);
+        control.panelWin = Panel(world, "panelWin", shown: false);
+        control.panelLose = Panel(world, "panelLose", shown: false);
+        control.panelPause = Panel(world, "panelPause", shown: false);
+        control.panelReward = Panel(world, "panelReward", shown: false);
+    }
+
+    private static SceneObject Panel(World world, string name, bool shown)
+    {
+        var panel = new SceneObject(world, name);
+        panel.SetActive(shown);
+        return panel;
+    }
+}

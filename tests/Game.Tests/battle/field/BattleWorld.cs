@@ -1,0 +1,67 @@
+using Gearlane.Engine;
+
+namespace Gearlane.Game.Tests.battle.field;
+
+/// <summary>A headless battle scene built by the real builder, its start-up and the cells' first frame run.</summary>
+internal sealed class BattleWorld : IDisposable
+{
+    public const string TickLine = "Bonues Energy : ";
+    public const string FirstShotLine = "Call Hit Fire 0";
+
+    public BattleWorld(string scene = BattleScene.MainGame, int seed = 1, float frameTime = 0.05f, Action<IPreferenceStore>? saved = null)
+    {
+        Host = new HeadlessHost(seed, frameTime);
+        saved?.Invoke(Host.Prefs);
+        BattleScene.Register(Host.World);
+        Host.World.Scenes.Register("Menu", world => _ = new SceneObject(world, "Menu root"));
+        Host.World.Scenes.LoadNow(scene);
+        // The controller's start-up frame, then the cells' first frame.
+        Host.Frames(2);
+        Control = GameControl.Instance;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameControl Control { get; }
+
+    public World World => Host.World;
+
+    public int Ticks => Count(TickLine);
+
+    public int Bursts => Count(FirstShotLine);
+
+    public BaseGear Cell(int row, int column) => Control.gears[row, column];
+
+    /// <summary>Puts a gear on a cell as a card drop does, then rebuilds the network.</summary>
+    public BaseGear Place(int row, int column, typeGear kind, int level = 1)
+    {
+        var cell = Cell(row, column);
+        Control.SpawGear(cell, kind, level);
+        Control.LoadGearActive();
+        Control.LoadGearConnect();
+        return cell;
+    }
+
+    /// <summary>Moves the root as the start-up would have placed it.</summary>
+    public void PutRootAt(int row, int column)
+    {
+        Control.rootGears[0] = new GridCell(row, column);
+        Control.LoadRoot();
+        Control.LoadGearActive();
+        Control.LoadGearConnect();
+    }
+
+    /// <summary>A live object for a cell to aim at.</summary>
+    public SceneObject Enemy() => new(World, "enemy") { Tag = KeySave.Enemy };
+
+    /// <summary>Runs frames until <paramref name="count"/> more rotation ticks happened.</summary>
+    public void RunTicks(int count)
+    {
+        var goal = Ticks + count;
+        Assert.True(Host.RunUntil(() => Ticks >= goal, maxFrames: 100 * count), $"{count} ticks did not come");
+    }
+
+    public int Count(string line) => Host.Log.Texts.Count(t => t.StartsWith(line, StringComparison.Ordinal));
+
+    public void Dispose() => Host.Dispose();
+}
