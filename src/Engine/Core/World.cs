@@ -5,7 +5,7 @@ namespace Gearlane.Engine;
 /// physics, preference store and log. One frame (<see cref="Step"/>) runs, in order:
 /// completions posted from other threads; first-frame hooks of components that came on;
 /// pointer routing (interface first, then colliders); trigger contacts; each-frame hooks;
-/// timed sequences; late-frame hooks; frame systems; then, at the end of the frame,
+/// timed sequences; late-frame hooks; frame systems; drawing collection; then, at the end of the frame,
 /// destruction and scene changes.
 /// </summary>
 public sealed class World
@@ -19,6 +19,7 @@ public sealed class World
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<(SceneObject Target, float At)> delayedDestroys = [];
     private readonly List<IFrameSystem> systems = [];
+    private IFrameSystem? drawing;
     private readonly Dictionary<Type, object> services = [];
     private int batchDepth;
     private bool compactObjects;
@@ -63,6 +64,9 @@ public sealed class World
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 
+    /// <summary>The system that collects what is drawn; it runs after every other system.</summary>
+    public void SetDrawingSystem(IFrameSystem system) => drawing = system;
+
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 
     public T GetService<T>() where T : class =>
@@ -98,7 +102,14 @@ public sealed class World
     {
         Current = this;
         Time.Advance(unscaledDelta);
-        Guard(null, MainThread.Drain);
+        try
+        {
+            MainThread.Drain();
+        }
+        catch (Exception error)
+        {
+            ReportError(null, error);
+        }
         JoinNewcomers();
         RunFirstFrames();
         Pointer.Route(this);
@@ -107,18 +118,37 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var component = frameList[i];
-            if (component.IsRunning && component.IsStarted)
-                Guard(component, component.RunFrame);
+            if (!component.IsRunning || !component.IsStarted)
+                continue;
+            // Called directly rather than through Guard: a method-group delegate per component would allocate every frame.
+            try
+            {
+                component.RunFrame();
+            }
+            catch (Exception error)
+            {
+                ReportError(component, error);
+            }
         }
         Sequences.StepAll();
         for (var i = 0; i < count; i++)
         {
             var component = frameList[i];
-            if (component.IsRunning && component.IsStarted)
-                Guard(component, component.RunLateFrame);
+            if (!component.IsRunning || !component.IsStarted)
+                continue;
+            // Called directly rather than through Guard: a method-group delegate per component would allocate every frame.
+            try
+            {
+                component.RunLateFrame();
+            }
+            catch (Exception error)
+            {
+                ReportError(component, error);
+            }
         }
         foreach (var system in systems)
             system.Step(this);
+        drawing?.Step(this);
         EndOfFrame();
     }
 

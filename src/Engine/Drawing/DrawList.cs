@@ -1,0 +1,303 @@
+using System.Numerics;
+
+namespace Gearlane.Engine;
+
+/// <summary>
+/// What the world shows this frame. At the end of each frame the world clears it, asks every
+/// <see cref="IDrawSource"/> (renderer components, the interface) for commands, drops world
+/// commands that fall outside the main camera's view, and sorts the rest by space (world
+/// first), layer, order and submission. The host draws it; tests read it back. Commands are
+/// structs in reusable arrays, so steady frames allocate nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private const int SequenceBits = 22;
+    private const long SequenceMask = (1L << SequenceBits) - 1;
+
+    private readonly List<IDrawSource> sources = [];
+    private DrawCommand[] commands = new DrawCommand[256];
+    private long[] keys = new long[256];
+    private QuadInstance[] quads = new QuadInstance[256];
+    private DrawCommand discarded;
+    private int count;
+    private int quadCount;
+    private bool sorted;
+    private Aabb cullView;
+
+    /// <summary>The world's draw list, made (with the system that fills it) on first use.</summary>
+    public static DrawList Of(World world)
+    {
+        if (world.TryGetService<DrawList>() is { } existing)
+            return existing;
+        var list = new DrawList();
+        world.SetService(list);
+        world.SetDrawingSystem(new DrawingSystem(list));
+        return list;
+    }
+
+    /// <summary>Commands kept this frame.</summary>
+    public int Count => count;
+
+    /// <summary>The <paramref name="index"/>-th command in drawing order (once the frame has been collected).</summary>
+    public ref readonly DrawCommand this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)count)
+                throw new ArgumentOutOfRangeException(nameof(index));
+            return ref commands[sorted ? (int)(keys[index] & SequenceMask) : index];
+        }
+    }
+
+    /// <summary>Whether a main camera was on when the frame was collected; world commands show only through one.</summary>
+    public bool HasCamera { get; private set; }
+
+    /// <summary>The main camera's position this frame, in world units.</summary>
+    public Vector2 CameraPosition { get; private set; }
+
+    /// <summary>World units per screen pixel this frame.</summary>
+    public float UnitsPerPixel { get; private set; } = 1f;
+
+    /// <summary>The world rectangle the main camera sees.</summary>
+    public Aabb View { get; private set; }
+
+    public Color Background { get; private set; } = Color.Black;
+
+    public int ScreenWidth { get; private set; } = 1280;
+
+    public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>How text is measured for layout; the desktop sets its font's.</summary>
+    public ITextMeasure TextMeasure { get; set; } = ApproximateTextMeasure.Shared;
+
+    /// <summary>The per-instance values of a <see cref="DrawKind.Quads"/> command.</summary>
+    public ReadOnlySpan<QuadInstance> Quads(in DrawCommand command) =>
+        command.Kind == DrawKind.Quads ? quads.AsSpan(command.QuadStart, command.QuadCount) : [];
+
+    public void AddSource(IDrawSource source)
+    {
+        if (!sources.Contains(source))
+            sources.Add(source);
+    }
+
+    public void RemoveSource(IDrawSource source)
+    {
+        var index = sources.IndexOf(source);
+        if (index >= 0)
+            sources.RemoveAt(index);
+    }
+
+    /// <summary>Starts a frame: forgets the last one and takes the camera's view for culling.</summary>
+    public void Begin(Camera? camera, Screen screen)
+    {
+        count = 0;
+        quadCount = 0;
+        sorted = false;
+        ScreenWidth = screen.Width;
+        ScreenHeight = screen.Height;
+        HasCamera = camera is not null;
+        if (camera is not null)
+        {
+            var position = camera.Transform.Position;
+            CameraPosition = new Vector2(position.X, position.Y);
+            UnitsPerPixel = camera.UnitsPerPixel;
+            View = camera.View;
+            Background = camera.Background;
+            cullView = View;
+        }
+    }
+
+    /// <summary>Asks every source for its commands, then sorts them. A source that throws is logged and skipped.</summary>
+    public void Collect(World world)
+    {
+        Begin(world.MainCamera, world.Screen);
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            try
+            {
+                source.Draw(this);
+            }
+            catch (Exception error)
+            {
+                world.ReportError(source as Component, error);
+            }
+        }
+        Sort();
+    }
+
+    /// <summary>Puts the commands in drawing order: space, layer, order, submission.</summary>
+    public void Sort()
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var c = ref commands[i];
+            keys[i] = ((long)c.Space << 62)
+                | ((long)(Math.Clamp(c.Layer, short.MinValue, short.MaxValue) - short.MinValue) << 46)
+                | ((long)(Math.Clamp(c.Order, -(1 << 23), (1 << 23) - 1) + (1 << 23)) << SequenceBits)
+                | (uint)i;
+        }
+        Array.Sort(keys, 0, count);
+        sorted = true;
+    }
+
+    /// <summary>
+    /// Adds a command as given and returns it for further values; a world command outside
+    /// the view is dropped and the returned slot goes nowhere.
+    /// </summary>
+    public ref DrawCommand Add(scoped in DrawCommand command)
+    {
+        if (command.Space == DrawSpace.World && HasCamera && !IsVisible(command))
+        {
+            discarded = command;
+            return ref discarded;
+        }
+        if (count == commands.Length)
+        {
+            if (count >= SequenceMask)
+                throw new InvalidOperationException("too many draw commands in one frame");
+            Array.Resize(ref commands, count * 2);
+            Array.Resize(ref keys, count * 2);
+        }
+        ref var slot = ref commands[count];
+        slot = command;
+        slot.Sequence = count;
+        count++;
+        sorted = false;
+        return ref slot;
+    }
+
+    /// <summary>A sprite quad of <paramref name="size"/> with its pivot at <paramref name="position"/>.</summary>
+    public ref DrawCommand AddSprite(DrawSpace space, Sprite? sprite, Vector2 position, Vector2 size, Color color, int layer = 0, int order = 0) =>
+        ref Add(new DrawCommand
+        {
+            Kind = DrawKind.Sprite,
+            Space = space,
+            Sprite = sprite,
+            Position = position,
+            Size = size,
+            Pivot = sprite?.Pivot ?? new Vector2(0.5f),
+            Color = color,
+            Fill = 1f,
+            OverlayColor = Color.White,
+            Layer = layer,
+            Order = order,
+        });
+
+    /// <summary>A sprite stretched over a screen rectangle (pixels, origin top-left).</summary>
+    public ref DrawCommand AddScreenSprite(Sprite? sprite, in Rect rect, Color color, int layer = 0, int order = 0)
+    {
+        ref var command = ref AddSprite(DrawSpace.Screen, sprite, rect.Center, rect.Size, color, layer, order);
+        command.Pivot = new Vector2(0.5f);
+        return ref command;
+    }
+
+    /// <summary>A rectangle centred on <paramref name="center"/>; a positive thickness outlines it.</summary>
+    public ref DrawCommand AddRect(DrawSpace space, Vector2 center, Vector2 size, Color color, float thickness = 0f, int layer = 0, int order = 0) =>
+        ref Add(new DrawCommand
+        {
+            Kind = DrawKind.Rect,
+            Space = space,
+            Position = center,
+            Size = size,
+            Pivot = new Vector2(0.5f),
+            Color = color,
+            Thickness = thickness,
+            Fill = 1f,
+            Layer = layer,
+            Order = order,
+        });
+
+    public ref DrawCommand AddScreenRect(in Rect rect, Color color, float thickness = 0f, int layer = 0, int order = 0) =>
+        ref AddRect(DrawSpace.Screen, rect.Center, rect.Size, color, thickness, layer, order);
+
+    /// <summary>A circle; a positive thickness draws only its ring.</summary>
+    public ref DrawCommand AddCircle(DrawSpace space, Vector2 center, float radius, Color color, float thickness = 0f, int layer = 0, int order = 0) =>
+        ref Add(new DrawCommand
+        {
+            Kind = DrawKind.Circle,
+            Space = space,
+            Position = center,
+            Size = new Vector2(radius * 2f),
+            Pivot = new Vector2(0.5f),
+            Color = color,
+            Thickness = thickness,
+            Layer = layer,
+            Order = order,
+        });
+
+    public ref DrawCommand AddLine(DrawSpace space, Vector2 from, Vector2 to, float thickness, Color color, int layer = 0, int order = 0) =>
+        ref Add(new DrawCommand
+        {
+            Kind = DrawKind.Line,
+            Space = space,
+            Position = from,
+            End = to,
+            Size = new Vector2(MathF.Abs(to.X - from.X), MathF.Abs(to.Y - from.Y)),
+            Color = color,
+            Thickness = thickness,
+            Layer = layer,
+            Order = order,
+        });
+
+    /// <summary>Text whose <paramref name="anchor"/> point sits at <paramref name="position"/>; the size is the line height in the space's units.</summary>
+    public ref DrawCommand AddText(DrawSpace space, string text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft, int layer = 0, int order = 0) =>
+        ref Add(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Space = space,
+            Text = text,
+            Position = position,
+            FontSize = fontSize,
+            Color = color,
+            Anchor = anchor,
+            Layer = layer,
+            Order = order,
+        });
+
+    /// <summary>Many quads in one command; world quads outside the view are left out.</summary>
+    public ref DrawCommand AddQuads(DrawSpace space, ReadOnlySpan<QuadInstance> instances, int layer = 0, int order = 0)
+    {
+        var start = quadCount;
+        foreach (ref readonly var quad in instances)
+        {
+            if (space == DrawSpace.World && HasCamera && !Visible(quad.Position, quad.Size.Length() / 2f))
+                continue;
+            if (quadCount == quads.Length)
+                Array.Resize(ref quads, quads.Length * 2);
+            quads[quadCount++] = quad;
+        }
+        ref var command = ref Add(new DrawCommand
+        {
+            Kind = DrawKind.Quads,
+            Space = space,
+            QuadStart = start,
+            QuadCount = quadCount - start,
+            Color = Color.White,
+            Layer = layer,
+            Order = order,
+        });
+        return ref command;
+    }
+
+    /// <summary>Shows only <paramref name="rect"/> (screen pixels) of what follows, up to <see cref="AddClipEnd"/> at a later order.</summary>
+    public void AddClipBegin(in Rect rect, int layer, int order) =>
+        Add(new DrawCommand { Kind = DrawKind.ClipBegin, Space = DrawSpace.Screen, Position = rect.Position, Size = rect.Size, Layer = layer, Order = order });
+
+    public void AddClipEnd(int layer, int order) =>
+        Add(new DrawCommand { Kind = DrawKind.ClipEnd, Space = DrawSpace.Screen, Layer = layer, Order = order });
+
+    private bool IsVisible(in DrawCommand command) => command.Kind switch
+    {
+        DrawKind.Line => Visible((command.Position + command.End) / 2f, command.Size.Length() / 2f + command.Thickness),
+        DrawKind.Text => Visible(command.Position, command.FontSize * (command.Text?.Length ?? 0) + command.FontSize),
+        DrawKind.Quads => true,
+        _ => Visible(command.Position, (command.Size * new Vector2(
+            MathF.Max(MathF.Abs(command.Pivot.X), MathF.Abs(1f - command.Pivot.X)),
+            MathF.Max(MathF.Abs(command.Pivot.Y), MathF.Abs(1f - command.Pivot.Y)))).Length()),
+    };
+
+    private bool Visible(Vector2 center, float reach) =>
+        center.X + reach >= cullView.Min.X && center.X - reach <= cullView.Max.X
+        && center.Y + reach >= cullView.Min.Y && center.Y - reach <= cullView.Max.Y;
+}

@@ -1,0 +1,41 @@
+namespace Gearlane.Engine;
+
+/// <summary>
+/// Named float and colour values of one drawn object, as a shader would read them. The hit
+/// flash reads <see cref="HitEffectOn"/>, <see cref="HitEffectColor"/> and <see cref="HitEffectBlend"/>.
+/// </summary>
+public sealed class Material
+{
+    public const string HitEffectOn = "_HitEffectOn";
+    public const string HitEffectColor = "_HitEffectColor";
+    public const string HitEffectBlend = "_HitEffectBlend";
+
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+
+    public void SetFloat(string name, float value) => floats[name] = value;
+
+    /// <summary>The value, or 0 when it was never set.</summary>
+    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+
+    public bool HasFloat(string name) => floats.ContainsKey(name);
+
+    public void SetColor(string name, Color value) => colors[name] = value;
+
+    /// <summary>The colour, or <paramref name="fallback"/> when it was never set.</summary>
+    public Color GetColor(string name, Color fallback) => colors.TryGetValue(name, out var value) ? value : fallback;
+
+    public bool HasColor(string name) => colors.ContainsKey(name);
+
+    /// <summary>
+    /// The hit flash: how far the picture moves toward <paramref name="color"/> (white unless set).
+    /// It is on unless <see cref="HitEffectOn"/> was set to 0, so setting the blend alone flashes.
+    /// </summary>
+    public float HitOverlay(out Color color)
+    {
+        color = GetColor(HitEffectColor, Color.White);
+        if (floats.TryGetValue(HitEffectOn, out var on) && on < 0.5f)
+            return 0f;
+        return Math.Clamp(GetFloat(HitEffectBlend), 0f, 1f);
+    }
+}

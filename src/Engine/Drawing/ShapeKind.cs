@@ -1,0 +1,7 @@
+namespace Gearlane.Engine;
+
+public enum ShapeKind
+{
+    Rect,
+    Circle,
+}

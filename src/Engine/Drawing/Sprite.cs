@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Gearlane.Engine;
+
+/// <summary>
+/// A named picture of the atlas: its size in pixels, its pivot (a fraction of the picture
+/// from its left and bottom), how many pixels make one world unit, and the painter whose
+/// commands make the picture. Its cells are given when the atlas is packed.
+/// </summary>
+public sealed class Sprite
+{
+    internal Sprite(int id, string name, SpritePainter painting, Vector2 pivot, float pixelsPerUnit)
+    {
+        Id = id;
+        Name = name;
+        Painting = painting;
+        Pivot = pivot;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>Position in the atlas's list of sprites.</summary>
+    public int Id { get; }
+
+    public string Name { get; }
+
+    public int Width => Painting.Width;
+
+    public int Height => Painting.Height;
+
+    public Vector2 Pivot { get; }
+
+    public float PixelsPerUnit { get; }
+
+    public SpritePainter Painting { get; }
+
+    /// <summary>The picture's cell, once the atlas is packed.</summary>
+    public AtlasCell Cell { get; internal set; }
+
+    /// <summary>The same picture in white, with the same alpha: what the hit flash blends in.</summary>
+    public AtlasCell FlashCell { get; internal set; }
+
+    /// <summary>Size in world units at scale one.</summary>
+    public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Gearlane.Engine;
+
+/// <summary>
+/// Every sprite of the game by name, with a white patch for plain shapes. The art kit adds
+/// painters; the host packs the cells and paints them all once into one texture, so the
+/// whole frame draws from a single texture. Adding a sprite later makes the host repaint.
+/// </summary>
+public sealed class SpriteAtlas
+{
+    /// <summary>Empty pixels around each cell, so filtering never reads a neighbour.</summary>
+    public const int Padding = 2;
+
+    public const int WhitePatchSize = 8;
+
+    private readonly List<Sprite> sprites = [];
+    private readonly Dictionary<string, Sprite> byName = new(StringComparer.Ordinal);
+    private int packedVersion = -1;
+
+    /// <summary>The world's atlas, made on first use.</summary>
+    public static SpriteAtlas Of(World world)
+    {
+        if (world.TryGetService<SpriteAtlas>() is { } existing)
+            return existing;
+        var atlas = new SpriteAtlas();
+        world.SetService(atlas);
+        return atlas;
+    }
+
+    public IReadOnlyList<Sprite> Sprites => sprites;
+
+    /// <summary>Changes whenever a sprite is added.</summary>
+    public int Version { get; private set; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>A patch of opaque white, for shapes drawn from the atlas.</summary>
+    public AtlasCell WhitePatch { get; private set; }
+
+    /// <summary>
+    /// Adds a sprite of <paramref name="width"/> by <paramref name="height"/> pixels whose picture
+    /// <paramref name="paint"/> describes, now, into a fresh painter.
+    /// </summary>
+    public Sprite Add(string name, int width, int height, Action<SpritePainter> paint, Vector2? pivot = null, float pixelsPerUnit = 100f)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (width <= 0 || height <= 0)
+            throw new ArgumentException($"sprite \"{name}\" needs a positive size, not {width}x{height}");
+        if (pixelsPerUnit <= 0f)
+            throw new ArgumentException($"sprite \"{name}\" needs positive pixels per unit");
+        if (byName.ContainsKey(name))
+            throw new InvalidOperationException($"the atlas already has a sprite named \"{name}\"");
+        var painter = new SpritePainter(width, height);
+        paint(painter);
+        var sprite = new Sprite(sprites.Count, name, painter, pivot ?? new Vector2(0.5f), pixelsPerUnit);
+        sprites.Add(sprite);
+        byName.Add(name, sprite);
+        Version++;
+        return sprite;
+    }
+
+    public bool Contains(string name) => byName.ContainsKey(name);
+
+    public Sprite Get(string name) =>
+        byName.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"the atlas has no sprite named \"{name}\"");
+
+    public Sprite? TryGet(string name) => byName.GetValueOrDefault(name);
+
+    /// <summary>
+    /// Gives every sprite its cells (the picture and its white flash copy) on shelves, tallest
+    /// first, and sets the atlas size. Does nothing when no sprite was added since the last pack.
+    /// </summary>
+    public void Pack()
+    {
+        if (packedVersion == Version)
+            return;
+        var order = new List<Sprite>(sprites);
+        order.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : a.Id.CompareTo(b.Id));
+        var widest = WhitePatchSize;
+        var area = WhitePatchSize * WhitePatchSize;
+        foreach (var sprite in sprites)
+        {
+            widest = Math.Max(widest, (sprite.Width + Padding * 2) * 2);
+            area += (sprite.Width + Padding * 2) * (sprite.Height + Padding * 2) * 2;
+        }
+        var width = 512;
+        while (width < widest || (long)width * width < area)
+            width *= 2;
+
+        var x = Padding;
+        var y = Padding;
+        var shelf = WhitePatchSize;
+        WhitePatch = new AtlasCell(x, y, WhitePatchSize, WhitePatchSize);
+        x += WhitePatchSize + Padding * 2;
+        AtlasCell Place(int w, int h)
+        {
+            if (x + w + Padding > width)
+            {
+                x = Padding;
+                y += shelf + Padding * 2;
+                shelf = 0;
+            }
+            var cell = new AtlasCell(x, y, w, h);
+            x += w + Padding * 2;
+            shelf = Math.Max(shelf, h);
+            return cell;
+        }
+        foreach (var sprite in order)
+        {
+            sprite.Cell = Place(sprite.Width, sprite.Height);
+            sprite.FlashCell = Place(sprite.Width, sprite.Height);
+        }
+        Width = width;
+        Height = y + shelf + Padding;
+        packedVersion = Version;
+    }
+}

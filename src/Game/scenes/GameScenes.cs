@@ -1,0 +1,17 @@
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>The one place the program asks for the game: it registers every scene builder and the art.</summary>
+public static class GameScenes
+{
+    /// <summary>
+    /// Registers the game's scenes (and paints its art into the world's atlas) and returns the
+    /// name of the scene to load first, or null while the game has none to show.
+    /// </summary>
+    public static string? RegisterAll(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return null;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Gearlane.Engine.Tests.Drawing;
+
+public class SpriteAtlasTests
+{
+    [Fact]
+    public void A_painter_records_its_shapes_in_order_for_the_host_to_paint()
+    {
+        var atlas = new SpriteAtlas();
+        var gear = atlas.Add("gear", 64, 64, p => p
+            .Circle(p.Center, 24, Color.Gray)
+            .Polygon([new Vector2(0, 0), new Vector2(10, 0), new Vector2(5, 8)], Color.Red)
+            .Ring(p.Center, 8, 12, Color.Black)
+            .VerticalGradient(0, 0, 64, 8, Color.White, Color.Black));
+
+        Assert.Equal(
+            [PaintKind.Circle, PaintKind.Polygon, PaintKind.Ring, PaintKind.VerticalGradient],
+            gear.Painting.Commands.Select(c => c.Kind));
+        var polygon = gear.Painting.Commands[1];
+        Assert.Equal(new Vector2(5, 8), gear.Painting.Points[polygon.PointStart + 2]);
+        Assert.Equal(new Vector2(0.64f), gear.WorldSize);
+        Assert.Same(gear, atlas.Get("gear"));
+    }
+
+    [Fact]
+    public void Names_are_unique_and_unknown_names_are_reported()
+    {
+        var atlas = new SpriteAtlas();
+        atlas.Add("a", 4, 4, _ => { });
+        Assert.Throws<InvalidOperationException>(() => atlas.Add("a", 4, 4, _ => { }));
+        Assert.Contains("\"b\"", Assert.Throws<KeyNotFoundException>(() => atlas.Get("b")).Message, StringComparison.Ordinal);
+        Assert.Null(atlas.TryGet("b"));
+        Assert.Throws<ArgumentException>(() => atlas.Add("c", 0, 4, _ => { }));
+    }
+
+    [Fact]
+    public void Packed_cells_of_pictures_flash_copies_and_the_white_patch_never_overlap_and_stay_inside()
+    {
+        var atlas = new SpriteAtlas();
+        var random = new System.Random(3);
+        for (var i = 0; i < 120; i++)
+            atlas.Add("s" + i, random.Next(4, 200), random.Next(4, 200), _ => { });
+        atlas.Add("wide", 1500, 30, _ => { });
+        atlas.Pack();
+
+        var cells = new List<AtlasCell> { atlas.WhitePatch };
+        foreach (var sprite in atlas.Sprites)
+        {
+            Assert.Equal((sprite.Width, sprite.Height), (sprite.Cell.Width, sprite.Cell.Height));
+            cells.Add(sprite.Cell);
+            cells.Add(sprite.FlashCell);
+        }
+        foreach (var cell in cells)
+        {
+            Assert.True(cell.X >= SpriteAtlas.Padding && cell.Y >= SpriteAtlas.Padding);
+            Assert.True(cell.X + cell.Width + SpriteAtlas.Padding <= atlas.Width && cell.Y + cell.Height + SpriteAtlas.Padding <= atlas.Height);
+        }
+        for (var i = 0; i < cells.Count; i++)
+        {
+            for (var j = i + 1; j < cells.Count; j++)
+            {
+                var (a, b) = (cells[i], cells[j]);
+                var apart = a.X + a.Width + SpriteAtlas.Padding <= b.X || b.X + b.Width + SpriteAtlas.Padding <= a.X
+                    || a.Y + a.Height + SpriteAtlas.Padding <= b.Y || b.Y + b.Height + SpriteAtlas.Padding <= a.Y;
+                Assert.True(apart, $"{a} and {b} overlap");
+            }
+        }
+    }
+
+    [Fact]
+    public void Adding_a_sprite_after_packing_changes_the_version_and_packs_again()
+    {
+        var atlas = new SpriteAtlas();
+        atlas.Add("a", 10, 10, _ => { });
+        atlas.Pack();
+        var version = atlas.Version;
+        atlas.Add("b", 10, 10, _ => { });
+        Assert.NotEqual(version, atlas.Version);
+        atlas.Pack();
+        Assert.NotEqual(atlas.Get("a").Cell, atlas.Get("b").Cell);
+    }
+}
