@@ -4,8 +4,9 @@ namespace Gearlane.Engine;
 
 /// <summary>
 /// Runs a world without a window: fixed frame time, a seeded random generator, a manual
-/// clock moved by each frame, a recording log, and a preference store in a temporary
-/// folder that is removed on dispose. Pointer and keys come from the test's script.
+/// clock moved by each frame, a recording log, a preference store in a temporary
+/// folder that is removed on dispose, and a silent audio backend that records what was
+/// played. Pointer and keys come from the test's script.
 /// A hook or sequence that throws fails the frame that ran it.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -23,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
         Http = new HttpSender(World.MainThread);
         World.SetService(Http);
         World.SetService<IDevice>(Device);
+        World.UseAudio(Audio);
     }
 
     public World World { get; }
@@ -38,6 +40,9 @@ public sealed class HeadlessHost : IDisposable
     public HttpSender Http { get; }
 
     public RecordingDevice Device { get; } = new();
+
+    /// <summary>Plays nothing; records every sound the world played.</summary>
+    public SilentAudioBackend Audio { get; } = new();
 
     public string DataFolder { get; }
 

@@ -1,0 +1,108 @@
+namespace Gearlane.Engine;
+
+/// <summary>
+/// Plays the clips of one figure on track 0, the only track figures use. <see cref="Update"/>
+/// moves the current entry on by the frame time times <see cref="TimeScale"/> and raises its
+/// events and completions in time order, the entry's own handlers before the state's. A
+/// handler may set another animation; the old entry then stops where it stood.
+/// </summary>
+public sealed class AnimationState(SkeletonAsset skeleton)
+{
+    private TrackEntry? current;
+
+    public event Action<TrackEntry>? Complete;
+
+    public event Action<TrackEntry, AnimationEvent>? Event;
+
+    public SkeletonAsset Skeleton { get; } = skeleton;
+
+    /// <summary>Factor on the time that reaches the clips; 0 holds the figure where it stands.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    public TrackEntry? Current => current;
+
+    public TrackEntry? GetCurrent(int track)
+    {
+        CheckTrack(track);
+        return current;
+    }
+
+    /// <summary>Starts the clip of this name from its beginning, replacing the current one.</summary>
+    public TrackEntry SetAnimation(int track, string name, bool loop)
+    {
+        CheckTrack(track);
+        var clip = Skeleton.FindClip(name)
+            ?? throw new ArgumentException($"figure \"{Skeleton.Name}\" has no clip \"{name}\"", nameof(name));
+        current = new TrackEntry(clip, loop);
+        return current;
+    }
+
+    public void Update(float deltaTime)
+    {
+        var entry = current;
+        var remaining = deltaTime * TimeScale;
+        if (entry is null || !(remaining > 0f))
+            return;
+        var duration = entry.Animation.Duration;
+        while (remaining > 0f)
+        {
+            if (entry.IsComplete)
+            {
+                entry.TrackTime += remaining;
+                return;
+            }
+            var to = entry.AnimationTime + remaining;
+            if (to < duration)
+            {
+                entry.TrackTime += remaining;
+                entry.AnimationTime = to;
+                RaiseEvents(entry, to);
+                return;
+            }
+            var step = duration - entry.AnimationTime;
+            entry.TrackTime += step;
+            entry.AnimationTime = duration;
+            remaining -= step;
+            if (!RaiseEvents(entry, duration))
+                return;
+            if (entry.Loop)
+            {
+                entry.AnimationTime = 0f;
+                entry.NextEvent = 0;
+            }
+            else
+            {
+                entry.IsComplete = true;
+            }
+            entry.RaiseComplete();
+            if (current != entry)
+                return;
+            Complete?.Invoke(entry);
+            if (current != entry)
+                return;
+        }
+    }
+
+    /// <summary>Raises the events up to <paramref name="upTo"/>; false when a handler replaced the entry.</summary>
+    private bool RaiseEvents(TrackEntry entry, float upTo)
+    {
+        var events = entry.Animation.Events;
+        while (entry.NextEvent < events.Count && events[entry.NextEvent].Time <= upTo)
+        {
+            var e = events[entry.NextEvent++];
+            entry.RaiseEvent(e);
+            if (current != entry)
+                return false;
+            Event?.Invoke(entry, e);
+            if (current != entry)
+                return false;
+        }
+        return true;
+    }
+
+    private static void CheckTrack(int track)
+    {
+        if (track != 0)
+            throw new ArgumentOutOfRangeException(nameof(track), track, "figures play on track 0 only");
+    }
+}

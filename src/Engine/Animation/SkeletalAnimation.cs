@@ -1,0 +1,67 @@
+namespace Gearlane.Engine;
+
+/// <summary>
+/// Plays a cut-out figure on its object. Each frame the animation state moves on by the
+/// scaled frame time (so a paused game holds every figure) and the current clip poses the
+/// parts. The figure shares its skeleton's material until <see cref="MakeOwnMaterial"/>
+/// gives it a copy of its own, so that shading one unit leaves the others alone.
+/// </summary>
+public sealed class SkeletalAnimation : Component
+{
+    private SkeletonAsset? skeleton;
+    private AnimationState? state;
+    private Pose? pose;
+    private Material? ownMaterial;
+
+    /// <summary>The figure; setting it starts afresh with no clip and the shared material.</summary>
+    public SkeletonAsset Skeleton
+    {
+        get => skeleton ?? throw NoSkeleton();
+        set
+        {
+            skeleton = value;
+            state = new AnimationState(value);
+            pose = new Pose(value);
+            ownMaterial = null;
+        }
+    }
+
+    public AnimationState State => state ?? throw NoSkeleton();
+
+    /// <summary>Where the parts stand after the last frame or the last clip change.</summary>
+    public Pose Pose => pose ?? throw NoSkeleton();
+
+    public Material Material => ownMaterial ?? Skeleton.Material;
+
+    /// <summary>The name of the clip on track 0, or null before any was set.</summary>
+    public string? AnimationName => state?.Current?.AnimationName;
+
+    public TrackEntry SetAnimation(int track, string name, bool loop)
+    {
+        var entry = State.SetAnimation(track, name, loop);
+        ApplyPose();
+        return entry;
+    }
+
+    /// <summary>Gives this figure a copy of the shared material (once) and returns it.</summary>
+    public Material MakeOwnMaterial() => ownMaterial ??= new Material(Skeleton.Material);
+
+    protected override void OnFrame()
+    {
+        if (state is null)
+            return;
+        state.Update(Time.DeltaTime);
+        ApplyPose();
+    }
+
+    private void ApplyPose()
+    {
+        var figure = Pose;
+        figure.Reset();
+        if (State.Current is { } entry)
+            entry.Animation.Pose?.Invoke(entry.AnimationTime, figure);
+    }
+
+    private InvalidOperationException NoSkeleton() =>
+        new($"the figure animation on \"{SceneObject.Name}\" has no skeleton");
+}

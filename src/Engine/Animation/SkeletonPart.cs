@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Gearlane.Engine;
+
+/// <summary>
+/// One part of a cut-out figure (body, head, a limb, a weapon) at rest. Parts are drawn in the
+/// order of the figure's list, so later parts cover earlier ones.
+/// </summary>
+public sealed record SkeletonPart(string Name, string Sprite, Vector2 Offset = default, float Rotation = 0f, Vector2? Scale = null)
+{
+    internal PartPose Rest => new()
+    {
+        Sprite = Sprite,
+        Offset = Offset,
+        Rotation = Rotation,
+        Scale = Scale ?? Vector2.One,
+        Tint = Color.White,
+        Visible = true,
+    };
+}

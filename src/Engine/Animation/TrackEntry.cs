@@ -1,0 +1,41 @@
+namespace Gearlane.Engine;
+
+/// <summary>
+/// One play of a clip on a track, from the moment it was set. Its callbacks run while the
+/// animation state advances: user events as the clip passes their times, completion each time
+/// the clip reaches its end (every cycle of a loop; once, then held on its last pose, otherwise).
+/// An entry that is replaced raises nothing more.
+/// </summary>
+public sealed class TrackEntry
+{
+    internal TrackEntry(AnimationClip clip, bool loop)
+    {
+        Animation = clip;
+        Loop = loop;
+    }
+
+    public event Action<TrackEntry>? Complete;
+
+    public event Action<TrackEntry, AnimationEvent>? Event;
+
+    public AnimationClip Animation { get; }
+
+    public string AnimationName => Animation.Name;
+
+    public bool Loop { get; }
+
+    /// <summary>Seconds this entry has played, after time scales.</summary>
+    public float TrackTime { get; internal set; }
+
+    /// <summary>Where in the clip it stands: within the current cycle of a loop, at most the clip's end otherwise.</summary>
+    public float AnimationTime { get; internal set; }
+
+    /// <summary>A clip that does not loop reached its end.</summary>
+    public bool IsComplete { get; internal set; }
+
+    internal int NextEvent { get; set; }
+
+    internal void RaiseComplete() => Complete?.Invoke(this);
+
+    internal void RaiseEvent(AnimationEvent e) => Event?.Invoke(this, e);
+}
