@@ -44,7 +44,7 @@ public sealed class SkeletalAnimation : Component
     }
 
     /// <summary>Gives this figure a copy of the shared material (once) and returns it.</summary>
-    public Material MakeOwnMaterial() => ownMaterial ??= new Material(Skeleton.Material);
+    public Material MakeOwnMaterial() => ownMaterial ??= Skeleton.Material.Copy();
 
     protected override void OnFrame()
     {

@@ -13,6 +13,17 @@ public sealed class Material
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
 
+    /// <summary>A copy with the same values, changed from then on without touching this one.</summary>
+    public Material Copy()
+    {
+        var copy = new Material();
+        foreach (var (name, value) in floats)
+            copy.floats[name] = value;
+        foreach (var (name, value) in colors)
+            copy.colors[name] = value;
+        return copy;
+    }
+
     public void SetFloat(string name, float value) => floats[name] = value;
 
     /// <summary>The value, or 0 when it was never set.</summary>

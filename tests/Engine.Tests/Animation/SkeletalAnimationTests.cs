@@ -109,7 +109,7 @@ public class SkeletalAnimationTests
         Assert.Same(own, first.MakeOwnMaterial());
         Assert.Equal(1f, first.Material.GetFloat("_HitEffectBlend"));
         Assert.Equal(0f, second.Material.GetFloat("_HitEffectBlend"));
-        Assert.Equal(Color.Red, second.Material.GetColor("_HitEffectColor"));
+        Assert.Equal(Color.Red, second.Material.GetColor("_HitEffectColor", Color.Clear));
         Assert.Same(skeleton.Material, second.Material);
     }
 
