@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Gearlane.Engine;
+
+/// <summary>
+/// Draws the figure of the <see cref="SkeletalAnimation"/> on its object: one atlas sprite per
+/// visible part, placed by the current pose through the object's transform, in the figure's
+/// part order, shaded by the figure's material (so a unit with its own copy flashes alone).
+/// A mirrored object (negative scale on one axis) mirrors the whole figure.
+/// </summary>
+public sealed class SkeletonRenderer : Renderer
+{
+    private SkeletalAnimation? figure;
+
+    /// <summary>Multiplies every part's tint.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public override void Draw(DrawList list)
+    {
+        figure ??= GetComponent<SkeletalAnimation>();
+        if (figure is null)
+            return;
+        var atlas = SpriteAtlas.Of(World);
+        var pose = figure.Pose;
+        var overlay = figure.Material.HitOverlay(out var overlayColor);
+        var scale = Transform.LossyScale;
+        var mirrored = scale.X * scale.Y < 0f;
+        var rotation = Transform.Rotation;
+        for (var i = 0; i < pose.Count; i++)
+        {
+            ref readonly var part = ref pose[i];
+            if (!part.Visible || atlas.TryGet(part.Sprite) is not { } sprite)
+                continue;
+            var at = Transform.TransformPoint(new Vector3(part.Offset, 0f));
+            var partScale = new Vector2(scale.X * part.Scale.X, scale.Y * part.Scale.Y);
+            ref var command = ref list.AddSprite(
+                DrawSpace.World, sprite, new Vector2(at.X, at.Y),
+                sprite.WorldSize * new Vector2(MathF.Abs(partScale.X), MathF.Abs(partScale.Y)),
+                Multiply(part.Tint, Color), SortingLayer, SortingOrder);
+            command.Rotation = rotation + (mirrored ? -part.Rotation : part.Rotation);
+            command.FlipX = partScale.X < 0f;
+            command.FlipY = partScale.Y < 0f;
+            command.OverlayBlend = overlay;
+            command.OverlayColor = overlayColor;
+        }
+    }
+
+    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}
