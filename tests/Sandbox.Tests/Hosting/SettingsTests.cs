@@ -17,6 +17,18 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Secrets_no_layer_sets_are_made_fresh_for_each_run()
+    {
+        var first = SettingsLoader.Load([], AppContext.BaseDirectory);
+        var second = SettingsLoader.Load([], AppContext.BaseDirectory);
+
+        Assert.NotEqual(first.AuthKey, second.AuthKey);
+        Assert.NotEqual(first.PayCenterAppSecret, second.PayCenterAppSecret);
+        Assert.NotEqual(first.MessageEncryptKey, second.MessageEncryptKey);
+        Assert.DoesNotContain(first.AuthKey, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "kit.json")));
+    }
+
+    [Fact]
     public void A_settings_file_and_the_command_line_override_the_kit_file()
     {
         var file = Path.Combine(folder, "sandbox.json");
