@@ -58,6 +58,8 @@ public sealed class FunctionDefine : InstanceSceneBase<FunctionDefine>
 
     protected override void OnInit()
     {
+        // The host's settings (data/kit.json, the user's file, the environment) stand for the editor's values.
+        World.TryGetService<KitSettings>()?.ApplyTo(this);
         if (World.TryGetService<IDevice>() is { } device)
         {
             foreach (var permission in permissionStr)

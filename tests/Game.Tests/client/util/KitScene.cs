@@ -10,10 +10,12 @@ namespace Gearlane.Game.Tests.client.util;
 /// </summary>
 internal sealed class KitScene : IDisposable
 {
-    public KitScene(Action<FunctionDefine>? configure = null, DateTime? localNow = null, float frameTime = 1f / 60f, string? dataFolder = null)
+    public KitScene(Action<FunctionDefine>? configure = null, DateTime? localNow = null, float frameTime = 1f / 60f, string? dataFolder = null, KitSettings? settings = null)
     {
         ServerTimeTool.Reset();
         Host = new HeadlessHost(frameTime: frameTime, localNow: localNow ?? DateTime.UtcNow, dataFolder: dataFolder);
+        if (settings is not null)
+            World.SetService(settings);
         Kit = new SceneObject(World, "Kit");
         Kit.AddComponent<FunctionDefine>(f => configure?.Invoke(f));
         var overlays = new SceneObject(World, "WaitCanvas", Kit);
