@@ -1,0 +1,16 @@
+namespace NetWorkPayC;
+
+public sealed class LaunchPaypalResponse : PayCenterResponse
+{
+    public Data? data;
+
+    public sealed class Data
+    {
+        public string step = "";
+        public string order_no = "";
+        public string app_order_id = "";
+        public string url = "";
+        public int status;
+        public Monitor? monitor;
+    }
+}
