@@ -1,0 +1,141 @@
+using System.Net;
+using System.Net.Sockets;
+using Gearlane.Game.Tests.client.util;
+using NetWorkPayC;
+
+namespace Gearlane.Game.Tests.client.paycenter;
+
+[Collection(KitStaticsCollection.Name)]
+public sealed class HttpClientPayCenterManagerTests
+{
+    [Fact]
+    public async Task A_launch_hands_the_reply_text_to_its_callback_under_its_wait_overlay()
+    {
+        await using var scene = await PayCenterScene.StartAsync();
+        var request = PayCenterOrders.Launch(new LaunchPaypalRequest(null), 4.99);
+        request.waitName = "DepositInfoUI";
+        var replies = new List<string>();
+        request.OnResult = replies.Add;
+
+        request.Post();
+        scene.Host.Frame();
+        Assert.True(scene.Overlays.usedCells["PayC_DepositInfoUI"].gameObject.ActiveSelf);
+        Assert.True(scene.RunUntilSettled(request));
+
+        var reply = PayCenterResponse.ToObject<LaunchPaypalResponse>(Assert.Single(replies));
+        Assert.False(reply.IsFailed);
+        Assert.Equal("webview", reply.data!.step);
+        Assert.Equal(request.Params.Single(p => p.Key == "app_order_id").Value, reply.data.app_order_id);
+        Assert.Contains(reply.data.order_no, reply.data.url);
+        Assert.NotEmpty(reply.data.monitor!.sub_string!);
+        Assert.False(scene.Overlays.HasOpenedUI());
+        Assert.Equal(4, request.repeat);
+
+        var query = new QueryOrderRequest(reply.data.order_no, null);
+        query.AddParam("pay_status", 1);
+        var order = PayCenterResponse.ToObject<QueryOrderResponse>(scene.Send(query, r => r.Get())!);
+        Assert.Equal((int)QueryOrderState.Paying, order.data!.status);
+        Assert.Equal(1, scene.Sandbox.Orders.Find(reply.data.order_no)!.LastPayStatus);
+        Assert.Equal("4.99", order.data.amount);
+        Assert.DoesNotContain(scene.Host.Log.Texts, t => t.Contains(scene.Settings.payCenterAppSecret, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_second_request_for_a_pending_path_is_dropped_without_a_callback()
+    {
+        await using var scene = await PayCenterScene.StartAsync();
+        var first = PayCenterOrders.Launch(new LaunchPaypalRequest(null), 5);
+        var second = PayCenterOrders.Launch(new LaunchPaypalRequest(null), 5);
+        var calls = new List<string>();
+        first.OnResult = text => calls.Add("first");
+        second.OnResult = text => calls.Add("second");
+
+        first.Post();
+        second.Post();
+        Assert.True(scene.RunUntilSettled(first));
+        scene.Host.RunSeconds(2);
+
+        Assert.Equal(["first"], calls);
+        Assert.Equal(5, second.repeat);
+        Assert.Single(scene.Sandbox.Orders.All);
+    }
+
+    [Fact]
+    public async Task An_unreachable_server_gets_five_tries_a_second_apart_and_no_callback()
+    {
+        await using var scene = await PayCenterScene.StartAsync(baseAddress: "http://127.0.0.1:" + ClosedPort());
+        var request = PayCenterOrders.Launch(new LaunchPaypalRequest(null), 5);
+        request.waitName = "DepositInfoUI";
+        var called = false;
+        request.OnResult = _ => called = true;
+        var tryTimes = new List<float>();
+        var triesLeft = request.repeat;
+
+        request.Post();
+        var settled = scene.Host.RunUntil(() =>
+        {
+            if (request.repeat != triesLeft)
+            {
+                triesLeft = request.repeat;
+                tryTimes.Add(scene.World.Time.GameTime);
+            }
+            return tryTimes.Count == 5 && !HttpClientPayCenterManager.uniqueAPIs.Contains(request.api);
+        }, PayCenterScene.FrameLimit);
+
+        Assert.True(settled);
+        Assert.Equal(0, request.repeat);
+        for (var i = 1; i < tryTimes.Count; i++)
+            Assert.True(tryTimes[i] - tryTimes[i - 1] >= 1f, $"try {i + 1} came {tryTimes[i] - tryTimes[i - 1]} s after the one before");
+        Assert.Equal(5, scene.Host.Log.Texts.Count(t => t.Contains("【PayCenter Request payments/paypal】", StringComparison.Ordinal)));
+        scene.Host.RunSeconds(3);
+        Assert.False(called);
+        Assert.False(scene.Overlays.usedCells["PayC_DepositInfoUI"].gameObject.ActiveSelf);
+        Assert.False(scene.Overlays.HasOpenedUI());
+    }
+
+    [Fact]
+    public async Task An_http_error_calls_back_once_with_the_failure_json_and_is_not_retried()
+    {
+        await using var scene = await PayCenterScene.StartAsync();
+        var launch = PayCenterResponse.ToObject<LaunchPaypalResponse>(
+            scene.Send(PayCenterOrders.Launch(new LaunchPaypalRequest(null), 0.18), r => r.Post())!);
+        var query = new QueryOrderRequest(launch.data!.order_no, null);
+        var replies = new List<string>();
+        query.OnResult = replies.Add;
+
+        query.Get();
+        Assert.True(scene.RunUntilSettled(query));
+        scene.Host.RunSeconds(5);
+
+        var text = Assert.Single(replies);
+        Assert.StartsWith("{\"info\":\"\",\"status\":0,\"error\":{\"error_code\":0,\"error_msg\":\"Request Successfully, but server error. Status Code: 502-Bad Gateway", text);
+        var reply = PayCenterResponse.ToObject<QueryOrderResponse>(text);
+        Assert.True(reply.IsFailed);
+        Assert.Null(reply.data);
+        Assert.Equal("Charge Failed", reply.ErrorStringToUser);
+        Assert.Equal(4, query.repeat);
+    }
+
+    [Fact]
+    public async Task A_card_page_script_encrypted_by_the_sandbox_is_decrypted_by_the_kit()
+    {
+        await using var scene = await PayCenterScene.StartAsync();
+
+        var reply = PayCenterResponse.ToObject<LaunchCreditCardResponse>(
+            scene.Send(PayCenterOrders.Card("4242424242424242"), r => r.Post())!);
+
+        Assert.Equal("webview", reply.data!.step);
+        var script = Assert.Single(reply.data.HelperToJavaScript()!);
+        Assert.Contains(script.sub_string, reply.data.url);
+        Assert.StartsWith("function all(){", HelperFuncs.Base64StringToString(script.script));
+    }
+
+    private static int ClosedPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+}
