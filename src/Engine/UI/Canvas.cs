@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Gearlane.Engine;
+
+/// <summary>
+/// The root of an interface tree. Its object's <see cref="UiRect"/> covers the canvas area;
+/// children lay out inside it. Canvases with a higher <see cref="SortOrder"/> are drawn
+/// later and take pointer hits first.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Colour of the bars around a letterboxed canvas; clear draws none.</summary>
+    public Color LetterboxColor { get; set; } = Color.Clear;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float Scale
+    {
+        get
+        {
+            if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0)
+                return 1f;
+            return MathF.Min(World.Screen.Width / ReferenceResolution.X, World.Screen.Height / ReferenceResolution.Y);
+        }
+    }
+
+    /// <summary>The canvas area in canvas units.</summary>
+    public Vector2 Size => ScaleMode == CanvasScaleMode.ConstantPixelSize
+        ? new Vector2(World.Screen.Width, World.Screen.Height)
+        : ReferenceResolution;
+
+    /// <summary>The canvas area on screen, in pixels.</summary>
+    public Aabb ScreenArea
+    {
+        get
+        {
+            var size = Size * Scale;
+            var screen = new Vector2(World.Screen.Width, World.Screen.Height);
+            var min = (screen - size) / 2f;
+            return new Aabb(min, min + size);
+        }
+    }
+
+    internal UiFrame RootFrame(UiRect rect)
+    {
+        var scale = Scale;
+        var size = Size;
+        var toScreen = Matrix3x2.CreateTranslation(rect.Pivot * size)
+            * Matrix3x2.CreateScale(scale)
+            * Matrix3x2.CreateTranslation(ScreenArea.Min);
+        return new UiFrame(size, rect.Pivot, toScreen);
+    }
+
+    protected override void OnCreated()
+    {
+        if (GetComponent<UiRect>() is null)
+            SceneObject.AddComponent<UiRect>();
+    }
+
+    protected override void OnEnabled() => UiSystem.Of(World).Add(this);
+
+    protected override void OnDisabled() => UiSystem.Of(World).Remove(this);
+}
