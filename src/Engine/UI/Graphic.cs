@@ -18,5 +18,7 @@ public abstract class Graphic : Component
     /// <summary>The colour drawn: <see cref="Color"/> times <see cref="Tint"/>.</summary>
     public Color DrawnColor => new(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A);
 
+    internal abstract void Draw(DrawList list, in UiItem item, int layer, int order);
+
     public UiRect Rect => GetComponent<UiRect>() ?? throw new InvalidOperationException($"{GetType().Name} on \"{SceneObject.Name}\" has no UiRect");
 }

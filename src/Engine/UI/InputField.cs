@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gearlane.Engine;
 
 /// <summary>
@@ -18,6 +20,10 @@ public sealed class InputField : Control, IPressHandler
 {
     private string text = "";
     private int caret;
+    private string measuredText = "";
+    private int measuredCaret = -1;
+    private float measuredSize;
+    private Vector2 measured;
 
     public string Text
     {
@@ -81,6 +87,36 @@ public sealed class InputField : Control, IPressHandler
     }
 
     internal void FocusLost() => OnEndEdit.Invoke(text);
+
+    /// <summary>A thin bar after the character before the caret, blinking twice a second.</summary>
+    internal void DrawCaret(DrawList list, in UiItem item, int layer, int order)
+    {
+        if (ReadOnly || (int)(Time.RealTimeSinceStart * 2f) % 2 == 1 || item.Graphic is not Label label)
+            return;
+        var shown = label.Text;
+        var at = Math.Min(caret, shown.Length);
+        if (!ReferenceEquals(shown, measuredText) || at != measuredCaret || label.FontSize != measuredSize)
+        {
+            measuredText = shown;
+            measuredCaret = at;
+            measuredSize = label.FontSize;
+            measured = new Vector2(
+                list.TextMeasure.Measure(shown[..at], label.FontSize).X,
+                list.TextMeasure.Measure(shown, label.FontSize).X);
+        }
+        var frame = item.Frame;
+        var box = frame.LocalBox;
+        var x = label.LineStart(frame, measured.Y) + measured.X;
+        var y = label.VerticalAlign switch
+        {
+            TextVerticalAlign.Top => box.Min.Y + label.FontSize / 2f,
+            TextVerticalAlign.Bottom => box.Max.Y - label.FontSize / 2f,
+            _ => (box.Min.Y + box.Max.Y) / 2f,
+        };
+        ref var command = ref list.AddSprite(frame.Space, null, frame.LocalToOutput(new Vector2(x, y)), new Vector2(2f, label.FontSize) * frame.Scale, label.DrawnColor, layer, order);
+        command.Pivot = new Vector2(0.5f);
+        command.Rotation = frame.Rotation;
+    }
 
     protected override void OnEnabled()
     {

@@ -26,15 +26,6 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
 
     private UiRect? View => Viewport ?? GetComponent<UiRect>();
 
-    /// <summary>Moves the content to its top-left end.</summary>
-    public void ScrollToStart()
-    {
-        if (Content is null)
-            return;
-        Content.AnchoredPosition -= new Vector2(10_000_000f);
-        KeepInside();
-    }
-
     void IDragHandler.OnBeginDrag(in UiPointerEvent pointer)
     {
         if (Content?.ParentRect is not { } parent || !parent.ScreenToLocal(pointer.ScreenPosition, out dragStartPosition))
@@ -73,21 +64,24 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
 
     private void KeepInside()
     {
-        if (Content is null || View is not { } view)
+        if (Content?.ParentRect is not { } parent || View is not { } view)
+            return;
+        // Both boxes in the content's parent's own space, where the anchored position lives.
+        var parentFrame = parent.Frame;
+        if (!Matrix3x2.Invert(parentFrame.ToOutput, out var toParent))
             return;
         var content = Content.Frame;
-        var box = content.ScreenBox;
-        var area = view.ScreenBox;
-        var shift = new Vector2(Shift(box.Min.X, box.Max.X, area.Min.X, area.Max.X), Shift(box.Min.Y, box.Max.Y, area.Min.Y, area.Max.Y));
-        if (shift == Vector2.Zero)
-            return;
-        var parentScale = Content.ParentRect?.Frame.Scale ?? Vector2.One;
-        Content.AnchoredPosition += new Vector2(
-            parentScale.X == 0f ? 0f : shift.X / parentScale.X,
-            parentScale.Y == 0f ? 0f : shift.Y / parentScale.Y);
+        var viewFrame = view.Frame;
+        var box = UiFrame.Bounds(content.LocalBox, content.ToOutput * toParent);
+        var area = UiFrame.Bounds(viewFrame.LocalBox, viewFrame.ToOutput * toParent);
+        var shift = new Vector2(
+            Horizontal ? Shift(box.Min.X, box.Max.X, area.Min.X, area.Max.X) : 0f,
+            Vertical ? Shift(box.Min.Y, box.Max.Y, area.Min.Y, area.Max.Y) : 0f);
+        if (shift != Vector2.Zero)
+            Content.AnchoredPosition += shift;
     }
 
-    /// <summary>Screen pixels to move a span so that it covers the area, or starts at its start when smaller.</summary>
+    /// <summary>How far to move a span so that it covers the area, or starts at its start when smaller.</summary>
     private static float Shift(float min, float max, float areaMin, float areaMax)
     {
         if (max - min <= areaMax - areaMin || min > areaMin)

@@ -16,7 +16,8 @@ namespace Gearlane.Engine;
 /// the children; its position is not used.</item>
 /// </list>
 /// A rectangle whose parent object has none lays out against its canvas when it holds one,
-/// else against the whole screen.
+/// else against the whole screen. Rectangles of a canvas placed in the world map to world
+/// units; screen points reach them through a camera.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -64,7 +65,7 @@ public sealed class UiRect : Component
             if (GetComponent<Canvas>() is { } canvas)
                 return canvas.RootFrame(this);
             var screen = new Vector2(World.Screen.Width, World.Screen.Height);
-            return PlaceIn(new UiFrame(screen, Vector2.Zero, Matrix3x2.Identity));
+            return PlaceIn(new UiFrame(screen, Vector2.Zero, Matrix3x2.Identity, DrawSpace.Screen));
         }
     }
 
@@ -74,27 +75,50 @@ public sealed class UiRect : Component
     /// <summary>Sets the size along both axes, whatever the anchors.</summary>
     public void SetSize(Vector2 size) => SizeDelta += size - Size;
 
-    public Aabb ScreenBox => Frame.ScreenBox;
+    /// <summary>The smallest screen box holding the rectangle (through the main camera for a world canvas).</summary>
+    public Aabb ScreenBox
+    {
+        get
+        {
+            var frame = Frame;
+            if (frame.Space == DrawSpace.Screen)
+                return frame.OutputBox;
+            if (World.MainCamera is not { } camera)
+                return default;
+            var box = frame.OutputBox;
+            var a = camera.WorldToScreen(new Vector3(box.Min, 0f));
+            var b = camera.WorldToScreen(new Vector3(box.Max, 0f));
+            return new Aabb(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
 
     /// <summary>
     /// The point of this rectangle's own space (origin at the pivot, canvas units, y down)
-    /// under a screen point; false when the rectangle is squashed to nothing.
+    /// under a screen point; false when the rectangle is squashed to nothing, or lies in the
+    /// world and there is no main camera.
     /// </summary>
-    public bool ScreenToLocal(Vector2 screen, out Vector2 local) => Frame.ScreenToLocal(screen, out local);
+    public bool ScreenToLocal(Vector2 screen, out Vector2 local) => ScreenPointToLocalPoint(this, screen, null, out local);
 
-    public Vector2 LocalToScreen(Vector2 local) => Vector2.Transform(local, Frame.ToScreen);
-
-    public bool ContainsScreenPoint(Vector2 screen) => Frame.ContainsScreenPoint(screen);
+    public bool ContainsScreenPoint(Vector2 screen) => ScreenToLocal(screen, out var local) && Frame.LocalBox.Contains(local);
 
     /// <summary>
-    /// A screen point as a local point of <paramref name="rect"/>. Interface canvases are
-    /// drawn over the screen, so the camera that saw the pointer does not change the answer;
-    /// it is taken so that callers can pass along what a drag event carries.
+    /// A screen point as a local point of <paramref name="rect"/>. Screen canvases ignore the
+    /// camera; a world canvas is seen through <paramref name="camera"/>, or the main camera
+    /// when none is given (pass the camera a drag event carries).
     /// </summary>
     public static bool ScreenPointToLocalPoint(UiRect rect, Vector2 screen, Camera? camera, out Vector2 local)
     {
-        _ = camera;
-        return rect.ScreenToLocal(screen, out local);
+        var frame = rect.Frame;
+        if (frame.Space == DrawSpace.World)
+        {
+            if ((camera ?? rect.World.MainCamera) is not { } seen)
+            {
+                local = default;
+                return false;
+            }
+            screen = seen.ScreenToWorld(screen);
+        }
+        return frame.OutputToLocal(screen, out local);
     }
 
     internal UiFrame PlaceIn(in UiFrame parent)
@@ -109,6 +133,6 @@ public sealed class UiRect : Component
         if (Transform.LocalRotation != 0f)
             own *= Matrix3x2.CreateRotation(-Transform.LocalRotation * (MathF.PI / 180f));
         own *= Matrix3x2.CreateTranslation(pivotPoint);
-        return new UiFrame(size, Pivot, own * parent.ToScreen);
+        return new UiFrame(size, Pivot, own * parent.ToOutput, parent.Space);
     }
 }

@@ -9,9 +9,10 @@ namespace Gearlane.Engine;
 /// <remarks>
 /// Order: canvases by sort order (equal orders in the order they came on), then each tree
 /// depth-first, parent before children, children in sibling order. Later is drawn on top
-/// and hit first.
+/// and hit first. Screen canvases draw after the world, on the draw list's layer equal to
+/// their sort order, in that order; clipped parts are fenced by clip commands.
 /// </remarks>
-public sealed class UiSystem : IFrameSystem
+public sealed class UiSystem : IFrameSystem, IDrawSource
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<UiItem> items = [];
@@ -30,6 +31,7 @@ public sealed class UiSystem : IFrameSystem
         world.SetService(system);
         world.AddSystem(system);
         world.Pointer.AddOnTop(system.Layer);
+        DrawList.Of(world).AddSource(system);
         return system;
     }
 
@@ -87,6 +89,64 @@ public sealed class UiSystem : IFrameSystem
         Collect();
     }
 
+    void IDrawSource.Draw(DrawList list)
+    {
+        var all = Collect();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+                DrawBars(list, canvas);
+        }
+        var clipOpen = false;
+        var clip = default(Aabb);
+        var clipLayer = 0;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var item = all[i];
+            var canvas = item.Canvas;
+            var world = canvas.Space == DrawSpace.World;
+            var layer = world ? canvas.SortingLayer : canvas.SortOrder;
+            var order = world ? canvas.SortOrder : 0;
+            var wantsClip = item.IsClipped && !world;
+            if (clipOpen && (!wantsClip || clip != item.Clip || clipLayer != layer))
+            {
+                list.AddClipEnd(clipLayer, 0);
+                clipOpen = false;
+            }
+            if (wantsClip && !clipOpen)
+            {
+                clip = item.Clip;
+                clipLayer = layer;
+                list.AddClipBegin(new Rect(clip.Min.X, clip.Min.Y, clip.Max.X - clip.Min.X, clip.Max.Y - clip.Min.Y), layer, 0);
+                clipOpen = true;
+            }
+            item.Graphic.Draw(list, item, layer, order);
+            if (Focused is { } field && ReferenceEquals(field.TextLabel, item.Graphic))
+                field.DrawCaret(list, item, layer, order);
+        }
+        if (clipOpen)
+            list.AddClipEnd(clipLayer, 0);
+    }
+
+    private static void DrawBars(DrawList list, Canvas canvas)
+    {
+        if (canvas.LetterboxColor.A <= 0f || canvas.Space == DrawSpace.World)
+            return;
+        var area = canvas.ScreenArea;
+        var width = list.ScreenWidth;
+        var height = list.ScreenHeight;
+        Bar(list, new Rect(0, 0, width, area.Min.Y), canvas);
+        Bar(list, new Rect(0, area.Max.Y, width, height - area.Max.Y), canvas);
+        Bar(list, new Rect(0, area.Min.Y, area.Min.X, area.Max.Y - area.Min.Y), canvas);
+        Bar(list, new Rect(area.Max.X, area.Min.Y, width - area.Max.X, area.Max.Y - area.Min.Y), canvas);
+    }
+
+    private static void Bar(DrawList list, in Rect rect, Canvas canvas)
+    {
+        if (rect.Width >= 0.5f && rect.Height >= 0.5f)
+            list.AddScreenSprite(null, rect, canvas.LetterboxColor, canvas.SortOrder);
+    }
+
     internal void Add(Canvas canvas)
     {
         if (!canvases.Contains(canvas))
@@ -115,9 +175,9 @@ public sealed class UiSystem : IFrameSystem
     {
         if (node.GetComponent<StackLayout>() is { IsActiveAndEnabled: true } layout)
             layout.Arrange();
-        if (node.GetComponent<ClipRect>() is { IsActiveAndEnabled: true })
+        if (node.GetComponent<ClipRect>() is { IsActiveAndEnabled: true } && frame.Space == DrawSpace.Screen)
         {
-            var box = frame.ScreenBox;
+            var box = frame.OutputBox;
             clip = clipped ? Intersect(clip, box) : box;
             clipped = true;
         }
