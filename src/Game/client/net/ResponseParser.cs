@@ -11,7 +11,17 @@ public static class ResponseParser
     public static Response? ToObjectEx(string path, string text)
     {
         if (responseParsers.TryGetValue(path, out var parser))
-            return parser(path, text);
+        {
+            try
+            {
+                return parser(path, text);
+            }
+            catch (Exception ex)
+            {
+                // A parser that throws would leave the caller without any answer.
+                return new Response { code = HttpRespCode.SerializeFail, error = "[" + path + "]: error=" + ex.Message };
+            }
+        }
         return new Response
         {
             code = HttpRespCode.SerializeFail,

@@ -107,4 +107,16 @@ public sealed class ApiRecordTests
         Assert.Equal(["paypal", "cash_app"], reply.ToChargeChannels().Select(c => c.name));
         Assert.Empty(new ChargeChannelPayCResponse().ToChargeChannels());
     }
+
+    [Fact]
+    public void A_parser_that_throws_gives_code_100000_and_no_parser_names_the_path()
+    {
+        ResponseParser.responseParsers["test/throws"] = static (_, _) => throw new FormatException("bad text");
+
+        Assert.Equal((HttpRespCode.SerializeFail, "[test/throws]: error=bad text"), Read("test/throws"));
+        Assert.Equal((HttpRespCode.SerializeFail, "[test/none]: error=未注册解析器"), Read("test/none"));
+        ResponseParser.responseParsers.Remove("test/throws");
+
+        static (int, string) Read(string path) => ResponseParser.ToObjectEx(path, "{}") is { } r ? (r.code, r.error) : (0, "");
+    }
 }
