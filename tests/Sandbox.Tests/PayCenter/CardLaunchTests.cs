@@ -40,6 +40,44 @@ public class CardLaunchTests : RunningSandbox
         Assert.Equal(2, query.GetProperty("data").GetProperty("status").GetInt32());
     }
 
+    [Theory]
+    [InlineData("4242424242424242", "webview", 1)]
+    [InlineData("5555555555554444", "complete", 3)]
+    [InlineData("5105105105105100", "complete", 2)]
+    [InlineData("4000000000003220", "browser", 1)]
+    [InlineData("4000000000000077", "wait_form", 0)]
+    [InlineData("4000000000000069", "unknown_step", 1)]
+    public async Task Test_card_numbers_choose_the_next_step_over_the_amount(string number, string step, int state)
+    {
+        var launch = await Caller.PostFormAsync("payments/credit_card", Caller.Signed(Card("0.13", number)));
+
+        var data = launch.GetProperty("data");
+        Assert.Equal(1, launch.GetProperty("status").GetInt32());
+        Assert.Equal(step, data.GetProperty("step").GetString());
+        Assert.Equal(step is not ("complete" or "wait_form"), data.TryGetProperty("helpers", out _));
+        var query = await Caller.QueryAsync(data.GetProperty("order_no").GetString()!);
+        Assert.Equal(state, query.GetProperty("data").GetProperty("status").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_declined_test_card_is_refused_with_an_order_to_query()
+    {
+        var launch = await Caller.PostFormAsync("payments/credit_card", Caller.Signed(Card("5", "4000000000000002")));
+
+        Assert.Equal(0, launch.GetProperty("status").GetInt32());
+        Assert.Equal(4221, launch.GetProperty("error").GetProperty("error_code").GetInt32());
+        var query = await Caller.QueryAsync(launch.GetProperty("data").GetProperty("order_no").GetString()!);
+        Assert.Equal(2, query.GetProperty("data").GetProperty("status").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_test_card_can_answer_with_an_http_error()
+    {
+        using var reply = await Http.PostAsync("/api/v1/payments/credit_card", new FormUrlEncodedContent(Caller.Signed(Card("5", "4000000000000119"))));
+
+        Assert.Equal(System.Net.HttpStatusCode.BadGateway, reply.StatusCode);
+    }
+
     [Fact]
     public async Task Card_numbers_and_secrets_never_reach_the_log()
     {

@@ -44,6 +44,23 @@ public sealed class SandboxBehaviour
         ["0.18"] = new() { Step = "complete", QueryHttpStatus = 502 },
     };
 
+    /// <summary>
+    /// Rules by "card_number", card launches, winning over the amount's rule: published test
+    /// numbers that pass the Luhn check, so the card form accepts them and picks the outcome.
+    /// Any other valid number opens the card page.
+    /// </summary>
+    public Dictionary<string, SandboxRule> Cards { get; set; } = new()
+    {
+        ["4242424242424242"] = new() { Step = "webview" },
+        ["5555555555554444"] = new() { Step = "complete" },
+        ["5105105105105100"] = new() { Step = "complete", State = (int)Orders.OrderState.PayFailed },
+        ["4000000000003220"] = new() { Step = "browser" },
+        ["4000000000000077"] = new() { Step = "wait_form" },
+        ["4000000000000002"] = new() { Refuse = PayCenter.PayCenterErrors.CardDeclined },
+        ["4000000000000119"] = new() { HttpStatus = 502 },
+        ["4000000000000069"] = new() { Step = "unknown_step" },
+    };
+
     /// <summary>Rules by "charge_id", game server.</summary>
     public Dictionary<string, SandboxRule> Charges { get; set; } = new()
     {

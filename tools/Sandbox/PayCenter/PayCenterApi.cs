@@ -44,7 +44,8 @@ public sealed class PayCenterApi(SandboxState state)
             return;
         }
 
-        var rule = state.Settings.Sandbox.Amounts.GetValueOrDefault(SandboxJson.AmountText(amount));
+        var rule = (channel == "credit_card" ? state.Settings.Sandbox.Cards.GetValueOrDefault(call["card_number"] ?? "") : null)
+            ?? state.Settings.Sandbox.Amounts.GetValueOrDefault(SandboxJson.AmountText(amount));
         if (!await SandboxRule.DelayAsync(rule, ctx.RequestAborted))
             return;
         if (gate.UseNonce(call) is { } replay)
