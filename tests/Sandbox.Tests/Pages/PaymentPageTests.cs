@@ -47,6 +47,44 @@ public class PaymentPageTests : RunningSandbox
         Assert.Contains("/pay/return/success", reopened.Headers.Location!.ToString());
     }
 
+    [Theory]
+    [InlineData(null, 0, 9)]
+    [InlineData(null, 1, 1)]
+    [InlineData("pay", 0, 3)]
+    [InlineData("pay", 1, 3)]
+    [InlineData("cancel", 1, 9)]
+    public async Task A_query_with_pay_status_0_ends_an_open_order_and_leaves_a_settled_one(string? answer, int payStatus, int state)
+    {
+        var data = (await Caller.PostFormAsync("payments/paypal", Caller.Signed(Caller.Launch("5")))).GetProperty("data");
+        var orderNo = data.GetProperty("order_no").GetString()!;
+        if (answer is not null)
+            await AnswerAsync(data.GetProperty("url").GetString()!, answer);
+
+        var p = Caller.Start();
+        p.Add(new("order_no", orderNo));
+        p.Add(new("pay_status", payStatus.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var query = await Caller.GetAsync("client/orders/query", Caller.Signed(p));
+
+        Assert.Equal(state, query.GetProperty("data").GetProperty("status").GetInt32());
+        Assert.Equal(payStatus, Host.Orders.Find(orderNo)!.LastPayStatus);
+    }
+
+    [Fact]
+    public async Task A_page_closed_by_the_player_can_no_longer_be_paid()
+    {
+        var data = (await Caller.PostFormAsync("payments/paypal", Caller.Signed(Caller.Launch("5")))).GetProperty("data");
+        var p = Caller.Start();
+        p.Add(new("order_no", data.GetProperty("order_no").GetString()!));
+        p.Add(new("pay_status", "0"));
+        await Caller.GetAsync("client/orders/query", Caller.Signed(p));
+
+        var end = await AnswerAsync(data.GetProperty("url").GetString()!, "pay");
+
+        Assert.Contains("/pay/return/failure", end);
+        var query = await Caller.QueryAsync(data.GetProperty("order_no").GetString()!);
+        Assert.Equal(9, query.GetProperty("data").GetProperty("status").GetInt32());
+    }
+
     [Fact]
     public async Task The_page_shows_what_the_app_sent_as_text_only()
     {

@@ -158,6 +158,9 @@ public sealed class PayCenterApi(SandboxState state)
                 return;
             }
             state.Orders.NotePayStatus(order, payStatus);
+            // The player closed the page before paying: an open order ends there, a settled one stays.
+            if (payStatus == 0)
+                state.Orders.Settle(order, OrderState.PayCancel, state.Now);
         }
 
         var amount = SandboxJson.AmountText(order.Amount);
