@@ -32,10 +32,9 @@ public sealed class HttpClientPayCenterManagerTests
         Assert.Equal(4, request.repeat);
 
         var query = new QueryOrderRequest(reply.data.order_no, null);
-        query.AddParam("pay_status", 1);
+        query.AddParam("pay_status", 0);
         var order = PayCenterResponse.ToObject<QueryOrderResponse>(scene.Send(query, r => r.Get())!);
-        Assert.Equal((int)QueryOrderState.Paying, order.data!.status);
-        Assert.Equal(1, scene.Sandbox.Orders.Find(reply.data.order_no)!.LastPayStatus);
+        Assert.Equal((int)QueryOrderState.PayCancel, order.data!.status);
         Assert.Equal("4.99", order.data.amount);
         Assert.DoesNotContain(scene.Host.Log.Texts, t => t.Contains(scene.Settings.payCenterAppSecret, StringComparison.Ordinal));
     }
@@ -128,6 +127,25 @@ public sealed class HttpClientPayCenterManagerTests
         var script = Assert.Single(reply.data.HelperToJavaScript()!);
         Assert.Contains(script.sub_string, reply.data.url);
         Assert.StartsWith("function all(){", HelperFuncs.Base64StringToString(script.script));
+    }
+
+    [Theory]
+    [InlineData("5555555555554444", false, "complete", QueryOrderState.PaySuccess)]
+    [InlineData("4000000000003220", false, "browser", QueryOrderState.Paying)]
+    [InlineData("4000000000000077", false, "wait_form", QueryOrderState.Creat)]
+    [InlineData("4000000000000002", true, "", QueryOrderState.PayFailed)]
+    public async Task A_test_card_number_picks_the_next_step_and_a_refusal_still_names_its_order(
+        string number, bool failed, string step, QueryOrderState state)
+    {
+        await using var scene = await PayCenterScene.StartAsync();
+
+        var reply = PayCenterResponse.ToObject<LaunchCreditCardResponse>(scene.Send(PayCenterOrders.Card(number), r => r.Post())!);
+        var order = PayCenterResponse.ToObject<QueryOrderResponse>(
+            scene.Send(new QueryOrderRequest(reply.data!.order_no, null), r => r.Get())!);
+
+        Assert.Equal(failed, reply.IsFailed);
+        Assert.Equal(step, reply.data.step);
+        Assert.Equal((int)state, order.data!.status);
     }
 
     private static int ClosedPort()
