@@ -200,6 +200,17 @@ public sealed class SceneObject
             PropagateActivation(isActive);
     }
 
+    /// <summary>Moves this object among its parent's children; the last is drawn over the others and hit first.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not { } parent)
+            return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
     /// <summary>
     /// Calls the public or private instance method of this name (no parameters, or one
     /// taking <paramref name="argument"/>) on every enabled component of this object and

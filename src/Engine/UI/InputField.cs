@@ -20,6 +20,7 @@ public sealed class InputField : Control, IPressHandler
 {
     private string text = "";
     private int caret;
+    private bool masked;
     private string measuredText = "";
     private int measuredCaret = -1;
     private float measuredSize;
@@ -42,6 +43,17 @@ public sealed class InputField : Control, IPressHandler
     public int CharacterLimit { get; set; }
 
     public bool ReadOnly { get; set; }
+
+    /// <summary>Shows a '*' for each character instead of the text.</summary>
+    public bool Masked
+    {
+        get => masked;
+        set
+        {
+            masked = value;
+            ShowText();
+        }
+    }
 
     public InputContent Content { get; set; } = InputContent.Any;
 
@@ -216,7 +228,7 @@ public sealed class InputField : Control, IPressHandler
     private void ShowText()
     {
         if (TextLabel is not null)
-            TextLabel.Text = text;
+            TextLabel.Text = masked ? new string('*', text.Length) : text;
         if (Placeholder is not null)
             Placeholder.Enabled = text.Length == 0;
     }

@@ -15,8 +15,8 @@ namespace Gearlane.Engine;
 /// <item>The object's transform scale and z rotation apply about the pivot and carry to
 /// the children; its position is not used.</item>
 /// </list>
-/// A rectangle whose parent object has none lays out against its canvas when it holds one,
-/// else against the whole screen. Rectangles of a canvas placed in the world map to world
+/// An object without a rectangle passes its parent's on to its children. A rectangle with
+/// none above it lays out against its canvas when it holds one, else against the whole screen. Rectangles of a canvas placed in the world map to world
 /// units; screen points reach them through a camera.
 /// </summary>
 public sealed class UiRect : Component
@@ -53,7 +53,19 @@ public sealed class UiRect : Component
         return this;
     }
 
-    public UiRect? ParentRect => SceneObject.Parent?.GetComponent<UiRect>();
+    /// <summary>The nearest ancestor's rectangle (objects without one pass their parent's through).</summary>
+    public UiRect? ParentRect
+    {
+        get
+        {
+            for (var node = SceneObject.Parent; node is not null; node = node.Parent)
+            {
+                if (node.GetComponent<UiRect>() is { } rect)
+                    return rect;
+            }
+            return null;
+        }
+    }
 
     /// <summary>The placed rectangle as it stands now.</summary>
     public UiFrame Frame

@@ -86,7 +86,6 @@ public sealed class UiSystem : IFrameSystem, IDrawSource
             Layer.Scroll(world.Input.PointerPosition, world.Input.Scroll, world.MainCamera);
         if (Focused is { IsActiveAndEnabled: false })
             Focus(null);
-        Collect();
     }
 
     void IDrawSource.Draw(DrawList list)

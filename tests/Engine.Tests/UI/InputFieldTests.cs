@@ -78,6 +78,10 @@ public class InputFieldTests
             ui.Host.PressKey(Key.Backspace);
         Assert.Equal(("", 0), (field.Text, field.CaretPosition));
         Assert.True(field.Placeholder!.Enabled);
+
+        field.Masked = true;
+        ui.Host.Type("pw1");
+        Assert.Equal(("pw1", "***"), (field.Text, field.TextLabel!.Text));
     }
 
     [Fact]

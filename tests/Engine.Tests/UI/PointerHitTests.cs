@@ -26,7 +26,7 @@ public class PointerHitTests
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
-        ui.Button(ui.Canvas, "under", new(100, 100), new(200, 200), clicks);
+        var under = ui.Button(ui.Canvas, "under", new(100, 100), new(200, 200), clicks);
         ui.Button(ui.Canvas, "over", new(200, 200), new(200, 200), clicks);
         var label = ui.Box(ui.Canvas, "label", new(0, 0), new(1280, 720));
         label.AddComponent<Label>(l => l.Text = "over everything, takes no hits");
@@ -40,7 +40,9 @@ public class PointerHitTests
         ui.Host.Click(new(250, 250));
         ui.Host.Click(new(375, 375));
         ui.Host.Click(new(1000, 600));
-        Assert.Equal(["under", "over", "popup", "back"], clicks);
+        under.SceneObject.SetAsLastSibling();
+        ui.Host.Click(new(250, 250));
+        Assert.Equal(["under", "over", "popup", "back", "under"], clicks);
     }
 
     [Fact]
