@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Gearlane.Desktop;
 
 /// <summary>
-/// Plays sounds on the machine's sound device. Each clip becomes one raylib sound, built from
-/// its samples once; one-shots play on aliases of it so that they overlap; a looping voice is
-/// an audio stream fed from the clip's samples each frame, so the loop has no gap.
+/// Plays sounds on the machine's sound device. A voice of a source is an audio stream fed from
+/// the clip's samples each frame, so a loop has no gap and can be turned on or off while it
+/// plays. One-shots play on aliases of one raylib sound per clip, built once, so that they overlap.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -17,7 +17,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private static bool deviceTried;
 
-    private readonly Dictionary<AudioClip, ClipSound?> clips = [];
+    private readonly Dictionary<AudioClip, short[]> pcm = [];
+    private readonly Dictionary<AudioClip, OneShots?> oneShots = [];
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> ended = [];
     private readonly short[] streamBuffer = new short[StreamFrames * 2];
@@ -52,28 +53,18 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var id = ++lastVoice;
-        var sound = SoundOf(clip);
-        if (sound is null)
+        var samples = PcmOf(clip);
+        if (samples.Length == 0)
             return id;
-        Voice voice;
-        if (loop)
-        {
-            Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
-            var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
-            Raylib.SetAudioStreamBufferSizeDefault(0);
-            if (!Raylib.IsAudioStreamValid(stream))
-                return id;
-            voice = new Voice(sound, stream);
-            Raylib.SetAudioStreamVolume(stream, volume);
-            Feed(voice);
-            Raylib.PlayAudioStream(stream);
-        }
-        else
-        {
-            voice = new Voice(sound, Raylib.LoadSoundAlias(sound.Sound));
-            Raylib.SetSoundVolume(voice.Alias, volume);
-            Raylib.PlaySound(voice.Alias);
-        }
+        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
+        if (!Raylib.IsAudioStreamValid(stream))
+            return id;
+        var voice = new Voice(stream, samples, clip.Channels) { Loop = loop };
+        Raylib.SetAudioStreamVolume(stream, volume);
+        Feed(voice);
+        Raylib.PlayAudioStream(stream);
         voices[id] = voice;
         return id;
     }
@@ -84,24 +75,25 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Release(playing);
     }
 
-    public bool IsPlaying(int voice) =>
-        voices.TryGetValue(voice, out var playing) && (playing.Loops || Raylib.IsSoundPlaying(playing.Alias));
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
 
     public void SetVolume(int voice, float volume)
     {
-        if (!voices.TryGetValue(voice, out var playing))
-            return;
-        if (playing.Loops)
+        if (voices.TryGetValue(voice, out var playing))
             Raylib.SetAudioStreamVolume(playing.Stream, volume);
-        else
-            Raylib.SetSoundVolume(playing.Alias, volume);
+    }
+
+    public void SetLoop(int voice, bool loop)
+    {
+        if (voices.TryGetValue(voice, out var playing))
+            playing.Loop = loop;
     }
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
-        if (SoundOf(clip) is not { } sound)
+        if (OneShotsOf(clip) is not { } sounds)
             return;
-        var alias = sound.FreeOneShot();
+        var alias = sounds.Free();
         Raylib.SetSoundVolume(alias, volume);
         Raylib.PlaySound(alias);
     }
@@ -110,9 +102,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         foreach (var (id, voice) in voices)
         {
-            if (voice.Loops)
-                Feed(voice);
-            else if (!Raylib.IsSoundPlaying(voice.Alias))
+            if (!Feed(voice))
                 ended.Add(id);
         }
         foreach (var id in ended)
@@ -128,20 +118,27 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var voice in voices.Values)
             Release(voice);
         voices.Clear();
-        foreach (var sound in clips.Values)
-            sound?.Unload();
-        clips.Clear();
+        foreach (var sounds in oneShots.Values)
+            sounds?.Unload();
+        oneShots.Clear();
         Raylib.CloseAudioDevice();
     }
 
-    /// <summary>The clip's sound, built on first use; null for a clip raylib cannot take (no samples).</summary>
-    private ClipSound? SoundOf(AudioClip clip)
+    private short[] PcmOf(AudioClip clip)
     {
-        if (clips.TryGetValue(clip, out var known))
+        if (!pcm.TryGetValue(clip, out var samples))
+            pcm[clip] = samples = clip.ToPcm16();
+        return samples;
+    }
+
+    /// <summary>The clip's one-shot sounds, built on first use; null for a clip raylib cannot take (no samples).</summary>
+    private OneShots? OneShotsOf(AudioClip clip)
+    {
+        if (oneShots.TryGetValue(clip, out var known))
             return known;
-        var pcm = clip.ToPcm16();
+        var samples = PcmOf(clip);
         Sound sound;
-        fixed (short* data = pcm)
+        fixed (short* data = samples)
         {
             // raylib's wave counts frames (one sample per channel) in this field.
             var wave = new Wave
@@ -154,104 +151,110 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             };
             sound = Raylib.LoadSoundFromWave(wave);
         }
-        var made = Raylib.IsSoundValid(sound) ? new ClipSound(sound, pcm, clip.Channels) : null;
-        clips[clip] = made;
+        var made = Raylib.IsSoundValid(sound) ? new OneShots(sound) : null;
+        oneShots[clip] = made;
         return made;
     }
 
-    /// <summary>Tops up a looping stream's processed buffers with the clip's next samples, wrapping round.</summary>
-    private void Feed(Voice voice)
+    /// <summary>
+    /// Tops up the stream's processed buffers with the clip's next samples, wrapping round while
+    /// it loops and padding with silence after its end otherwise. False once an unlooped voice
+    /// has been heard to its end.
+    /// </summary>
+    private bool Feed(Voice voice)
     {
-        var pcm = voice.Clip.Pcm;
-        var channels = voice.Clip.Channels;
-        var length = StreamFrames * channels;
+        var samples = voice.Samples;
+        var length = StreamFrames * voice.Channels;
         while (Raylib.IsAudioStreamProcessed(voice.Stream))
         {
+            if (voice.Drained)
+            {
+                // The buffer just heard may be the one before the clip's last; one of silence
+                // after it lets the last play out before the voice ends.
+                if (voice.TailFed)
+                    return false;
+                voice.TailFed = true;
+                streamBuffer.AsSpan(0, length).Clear();
+                fixed (short* silence = streamBuffer)
+                    Raylib.UpdateAudioStream(voice.Stream, silence, StreamFrames);
+                continue;
+            }
             for (var i = 0; i < length; i++)
             {
-                streamBuffer[i] = pcm[voice.Cursor];
-                voice.Cursor = (voice.Cursor + 1) % pcm.Length;
+                if (voice.Cursor == samples.Length)
+                {
+                    if (voice.Loop)
+                    {
+                        voice.Cursor = 0;
+                    }
+                    else
+                    {
+                        streamBuffer.AsSpan(i, length - i).Clear();
+                        voice.Drained = true;
+                        break;
+                    }
+                }
+                streamBuffer[i] = samples[voice.Cursor++];
             }
             fixed (short* data = streamBuffer)
                 Raylib.UpdateAudioStream(voice.Stream, data, StreamFrames);
         }
+        return true;
     }
 
     private static void Release(Voice voice)
     {
-        if (voice.Loops)
-        {
-            Raylib.StopAudioStream(voice.Stream);
-            Raylib.UnloadAudioStream(voice.Stream);
-        }
-        else
-        {
-            Raylib.StopSound(voice.Alias);
-            Raylib.UnloadSoundAlias(voice.Alias);
-        }
+        Raylib.StopAudioStream(voice.Stream);
+        Raylib.UnloadAudioStream(voice.Stream);
     }
 
-    private sealed class ClipSound(Sound sound, short[] pcm, int channels)
+    private sealed class Voice(AudioStream stream, short[] samples, int channels)
     {
-        private readonly List<Sound> oneShots = [];
-        private int oldest;
+        public AudioStream Stream { get; } = stream;
 
-        public Sound Sound { get; } = sound;
-
-        public short[] Pcm { get; } = pcm;
+        public short[] Samples { get; } = samples;
 
         public int Channels { get; } = channels;
 
-        public Sound FreeOneShot()
+        public bool Loop { get; set; }
+
+        public int Cursor { get; set; }
+
+        /// <summary>The clip's last samples went into the stream.</summary>
+        public bool Drained { get; set; }
+
+        public bool TailFed { get; set; }
+    }
+
+    private sealed class OneShots(Sound sound)
+    {
+        private readonly List<Sound> aliases = [];
+        private int oldest;
+
+        public Sound Free()
         {
-            foreach (var alias in oneShots)
+            foreach (var alias in aliases)
             {
                 if (!Raylib.IsSoundPlaying(alias))
                     return alias;
             }
-            if (oneShots.Count < OneShotVoices)
+            if (aliases.Count < OneShotVoices)
             {
-                var alias = Raylib.LoadSoundAlias(Sound);
-                oneShots.Add(alias);
+                var alias = Raylib.LoadSoundAlias(sound);
+                aliases.Add(alias);
                 return alias;
             }
-            var restarted = oneShots[oldest];
-            oldest = (oldest + 1) % oneShots.Count;
+            var restarted = aliases[oldest];
+            oldest = (oldest + 1) % aliases.Count;
             Raylib.StopSound(restarted);
             return restarted;
         }
 
         public void Unload()
         {
-            foreach (var alias in oneShots)
+            foreach (var alias in aliases)
                 Raylib.UnloadSoundAlias(alias);
-            Raylib.UnloadSound(Sound);
+            Raylib.UnloadSound(sound);
         }
-    }
-
-    private sealed class Voice
-    {
-        public Voice(ClipSound clip, Sound alias)
-        {
-            Clip = clip;
-            Alias = alias;
-        }
-
-        public Voice(ClipSound clip, AudioStream stream)
-        {
-            Clip = clip;
-            Stream = stream;
-            Loops = true;
-        }
-
-        public ClipSound Clip { get; }
-
-        public bool Loops { get; }
-
-        public Sound Alias { get; }
-
-        public AudioStream Stream { get; }
-
-        public int Cursor { get; set; }
     }
 }

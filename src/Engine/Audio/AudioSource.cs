@@ -8,6 +8,7 @@ namespace Gearlane.Engine;
 public sealed class AudioSource : Component
 {
     private float volume = 1f;
+    private bool loop;
     private int voice;
 
     public AudioClip? Clip { get; set; }
@@ -24,8 +25,17 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Whether <see cref="Play"/> loops; read when it starts.</summary>
-    public bool Loop { get; set; }
+    /// <summary>Whether the voice loops; a change reaches the voice that plays.</summary>
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            loop = value;
+            if (voice != 0)
+                World.Audio().SetLoop(voice, value);
+        }
+    }
 
     public bool IsPlaying => voice != 0 && World.Audio().IsPlaying(voice);
 
@@ -35,7 +45,7 @@ public sealed class AudioSource : Component
         Stop();
         if (Clip is null || !IsActiveAndEnabled)
             return;
-        voice = World.Audio().Play(Clip, volume, Loop);
+        voice = World.Audio().Play(Clip, volume, loop);
     }
 
     public void Stop()

@@ -15,6 +15,9 @@ public interface IAudioBackend : IFrameSystem
 
     void SetVolume(int voice, float volume);
 
+    /// <summary>Turns looping of a playing voice on or off; a voice turned off plays on to the clip's end.</summary>
+    void SetLoop(int voice, bool loop);
+
     /// <summary>Plays the clip once to its end, over whatever else plays; it cannot be stopped.</summary>
     void PlayOneShot(AudioClip clip, float volume);
 }

@@ -34,6 +34,15 @@ public sealed class SilentAudioBackend : IAudioBackend
             playing.Volume = volume;
     }
 
+    public void SetLoop(int voice, bool loop)
+    {
+        if (voices.TryGetValue(voice, out var playing))
+            playing.Loop = loop;
+    }
+
+    /// <summary>Whether a playing voice loops now.</summary>
+    public bool IsLooping(int voice) => voices.TryGetValue(voice, out var playing) && playing.Loop;
+
     /// <summary>The volume a playing voice has now, or null when it is not playing.</summary>
     public float? VolumeOf(int voice) => voices.TryGetValue(voice, out var playing) ? playing.Volume : null;
 
@@ -48,7 +57,12 @@ public sealed class SilentAudioBackend : IAudioBackend
         foreach (var (id, voice) in voices)
         {
             voice.Elapsed += delta;
-            if (!voice.Loop && voice.Elapsed >= voice.Clip.Duration)
+            if (voice.Loop)
+            {
+                if (voice.Clip.Duration > 0f)
+                    voice.Elapsed %= voice.Clip.Duration;
+            }
+            else if (voice.Elapsed >= voice.Clip.Duration)
                 ended.Add(id);
         }
         foreach (var id in ended)
@@ -59,7 +73,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     private sealed class Voice(AudioClip clip, float volume, bool loop)
     {
         public AudioClip Clip { get; } = clip;
-        public bool Loop { get; } = loop;
+        public bool Loop { get; set; } = loop;
         public float Volume { get; set; } = volume;
         public float Elapsed { get; set; }
     }

@@ -35,7 +35,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_sound_plays_as_long_as_its_clip_in_real_time_and_a_loop_until_stopped()
+    public void A_sound_plays_as_long_as_its_clip_in_real_time_and_a_loop_until_stopped_or_unlooped()
     {
         var (host, source) = Start();
         using var _ = host;
@@ -54,6 +54,15 @@ public class AudioSourceTests
         source.Stop();
         Assert.False(source.IsPlaying);
         Assert.Equal(0, host.Audio.PlayingCount);
+
+        source.Loop = false;
+        source.Play();
+        source.Loop = true;
+        host.Frames(10);
+        Assert.True(source.IsPlaying);
+        source.Loop = false;
+        host.Frames(2);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]
