@@ -8,13 +8,10 @@ public sealed class SpinnerImage : Component
     /// <summary>Degrees per second; negative turns clockwise.</summary>
     public float speed = -200f;
 
-    public Transform? rtf;
+    public UiRect? rtf;
 
-    protected override void OnEnabled() => rtf ??= Transform;
+    protected override void OnEnabled() => rtf ??= GetComponent<UiRect>();
 
-    protected override void OnFrame()
-    {
-        if (rtf is not null)
-            rtf.LocalRotation += speed * Time.DeltaTime;
-    }
+    // The rectangle turns with its object's transform, about its pivot.
+    protected override void OnFrame() => Transform.LocalRotation += speed * Time.DeltaTime;
 }

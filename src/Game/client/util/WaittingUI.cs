@@ -15,8 +15,8 @@ public sealed class WaittingUI : InstanceSceneBase<WaittingUI>
     public Dictionary<string, Cell> usedCells = [];
     public SceneObject? cellTemp;
 
-    /// <summary>Builds one overlay's object tree; the scene sets it beside its "CellTemp" child.</summary>
-    public Template? cellTemplate;
+    /// <summary>Builds one overlay's object tree, the copy of "CellTemp"; the kit's own look unless the scene sets another.</summary>
+    public Template cellTemplate = WaitOverlayTemplate.Default;
 
     public void Show(string _show, Transform? _p, string? _desc)
     {
@@ -60,8 +60,7 @@ public sealed class WaittingUI : InstanceSceneBase<WaittingUI>
 
     private SceneObject MakeCopy(SceneObject parent)
     {
-        var template = cellTemplate ?? throw new InvalidOperationException("WaittingUI has no overlay template");
-        var copy = template.Instantiate(World, parent);
+        var copy = cellTemplate.Instantiate(World, parent);
         copy.Name = "Waitting_" + parent.Name;
         return copy;
     }
@@ -69,26 +68,26 @@ public sealed class WaittingUI : InstanceSceneBase<WaittingUI>
     /// <summary>One overlay: the copy's rectangle and object, and its description label.</summary>
     public sealed class Cell
     {
-        public Transform rectTransform;
+        public UiRect? rectTransform;
         public SceneObject gameObject;
-        public SceneObject? text_desc;
+        public Label? text_desc;
 
         public Cell(SceneObject copy)
         {
-            rectTransform = copy.Transform;
+            rectTransform = copy.GetComponent<UiRect>();
             gameObject = copy;
-            text_desc = copy.Find(TextPath);
+            text_desc = copy.Find(TextPath)?.GetComponent<Label>();
             copy.SetActive(true);
         }
 
-        /// <summary>The text the label shows; empty when it is hidden.</summary>
-        public string Description { get; private set; } = "";
-
         internal void SetDescription(string? text)
         {
+            if (text_desc is null)
+                return;
             var shown = !string.IsNullOrEmpty(text);
-            text_desc?.SetActive(shown);
-            Description = shown ? text! : "";
+            text_desc.SceneObject.SetActive(shown);
+            if (shown)
+                text_desc.Text = text!;
         }
     }
 }

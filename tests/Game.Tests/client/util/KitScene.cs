@@ -19,18 +19,12 @@ internal sealed class KitScene : IDisposable
         Kit = new SceneObject(World, "Kit");
         Kit.AddComponent<FunctionDefine>(f => configure?.Invoke(f));
         var overlays = new SceneObject(World, "WaitCanvas", Kit);
-        Overlays = overlays.AddComponent<WaittingUI>(w => w.cellTemplate = OverlayTemplate);
+        overlays.AddComponent<Canvas>();
+        overlays.AddComponent<UiRect>();
+        Overlays = overlays.AddComponent<WaittingUI>();
         Manager = Kit.AddComponent<HttpClientManager>();
         Host.Frame();
     }
-
-    public static readonly Template OverlayTemplate = new("CellTemp", world =>
-    {
-        var root = new SceneObject(world, "CellTemp");
-        var content = new SceneObject(world, "Content", root);
-        _ = new SceneObject(world, "Text", content);
-        return root;
-    });
 
     public HeadlessHost Host { get; }
 

@@ -18,7 +18,7 @@ public sealed class WaittingUITests
         var cell = Assert.Single(overlays.cells);
         Assert.Equal("Waitting_WaitCanvas", cell.gameObject.Name);
         Assert.Same(overlays.SceneObject, cell.gameObject.Parent);
-        Assert.False(cell.text_desc!.ActiveSelf);
+        Assert.False(cell.text_desc!.SceneObject.ActiveSelf);
         Assert.False(cell.gameObject.ActiveSelf);
         Assert.False(overlays.HasOpenedUI());
     }
@@ -34,7 +34,25 @@ public sealed class WaittingUITests
         var cell = kit.Overlays.usedCells["Shop"];
         Assert.Same(panel, cell.gameObject.Parent);
         Assert.Equal("Waitting_Shop", cell.gameObject.Name);
-        Assert.True(cell.text_desc!.ActiveSelf);
-        Assert.Equal("Please wait", cell.Description);
+        Assert.True(cell.text_desc!.SceneObject.ActiveSelf);
+        Assert.Equal("Please wait", cell.text_desc.Text);
+    }
+
+    [Fact]
+    public void A_shown_overlay_draws_its_sheet_and_description_until_it_is_hidden()
+    {
+        using var kit = new KitScene();
+
+        kit.Overlays.Show("DepositInfoUI", null, "Connecting");
+        kit.Host.Frame();
+        var shown = Gearlane.Engine.DrawRecording.Of(kit.World);
+        kit.Overlays.Hide("DepositInfoUI");
+        kit.Host.Frame();
+        var hidden = Gearlane.Engine.DrawRecording.Of(kit.World);
+
+        Assert.True(shown.ShowsText("Connecting"), string.Join(", ", shown.TextValues));
+        Assert.Contains(shown.Sprites(), c => c.Color.A is > 0f and < 1f);
+        Assert.False(hidden.ShowsText("Connecting"));
+        Assert.Empty(hidden.Sprites());
     }
 }
