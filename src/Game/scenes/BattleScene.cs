@@ -19,11 +19,15 @@ public static class BattleScene
     /// <summary>Height of the lane the units walk on.</summary>
     public const float LaneY = 1.2f;
 
+    /// <summary>Where the houses stand: just below the middle of the lane.</summary>
+    public const float LaneFoot = 0.5f;
+
     /// <summary>How far each house stands from the middle.</summary>
     public const float HouseX = 7.3f;
 
     public static void Register(World world)
     {
+        BattleArt.Ensure(world);
         world.Scenes.Register(MainGame, w => Build(w, TypeMap.MainGame));
         world.Scenes.Register(MainForest, w => Build(w, TypeMap.Forest));
         world.Scenes.Register(MainTutorial, w => Build(w, TypeMap.Tutorial));
@@ -42,16 +46,18 @@ public static class BattleScene
     public static void Build(World world, TypeMap map)
     {
         var data = Data(world);
+        BattleArt.Ensure(world);
+        var atlas = SpriteAtlas.Of(world);
         var camera = new SceneObject(world, "Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent(new Camera { OrthographicSize = 5f });
+        camera.AddComponent(new Camera { OrthographicSize = 5f, Background = Palette.Sky });
 
-        var background = new SceneObject(world, "Background");
-        var scroll = background.AddComponent<BackgroundControler>();
-        var housePlayer = new SceneObject(world, "HousePlayer");
-        housePlayer.Transform.Position = new Vector3(-HouseX, LaneY, 0f);
-        var houseEnemy = new SceneObject(world, "HouseEnemy");
-        houseEnemy.Transform.Position = new Vector3(HouseX, LaneY, 0f);
+        var scroll = Background(world, atlas);
+        var housePlayer = House(world, "HousePlayer", atlas.Get(HouseArt.Player), -HouseX);
+        var houseEnemy = House(world, "HouseEnemy", atlas.Get(HouseArt.Enemy), HouseX);
+        var board = new SceneObject(world, "Board");
+        board.Transform.Position = GridCentre;
+        board.AddComponent(new SpriteRenderer { Sprite = atlas.Get(BattlefieldArt.Board), SortingLayer = BattleLayers.Field });
 
         var pools = new SceneObject(world, "PoolSpawn").AddComponent<PoolSpawn>();
         BattlePools.Fill(pools);
@@ -73,6 +79,27 @@ public static class BattleScene
         control.panelLose = Panel(world, "panelLose", shown: false);
         control.panelPause = Panel(world, "panelPause", shown: false);
         control.panelReward = Panel(world, "panelReward", shown: false);
+    }
+
+    /// <summary>Three stretches side by side: scrolled by one stretch, the view looks as before.</summary>
+    private static BackgroundControler Background(World world, SpriteAtlas atlas)
+    {
+        var background = new SceneObject(world, "Background");
+        for (var i = -1; i <= 1; i++)
+        {
+            var stretch = new SceneObject(world, "Stretch", background);
+            stretch.Transform.LocalPosition = new Vector3(i * BattlefieldArt.StretchLength, 0f, 0f);
+            stretch.AddComponent(new SpriteRenderer { Sprite = atlas.Get(BattlefieldArt.Stretch), SortingLayer = BattleLayers.Background });
+        }
+        return background.AddComponent<BackgroundControler>();
+    }
+
+    private static SceneObject House(World world, string name, Sprite sprite, float x)
+    {
+        var house = new SceneObject(world, name);
+        house.Transform.Position = new Vector3(x, LaneFoot, 0f);
+        house.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = BattleLayers.Field });
+        return house;
     }
 
     private static SceneObject Panel(World world, string name, bool shown)

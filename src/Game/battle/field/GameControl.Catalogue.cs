@@ -86,6 +86,14 @@ public sealed partial class GameControl
         return new DataGear { Damage = entry.Damage, Level = entry.Level, EnergyAttack = entry.EnergyAttack, MaxLevel = entry.maxLevel };
     }
 
+    /// <summary>The card and cell icon of a kind, or none.</summary>
+    public Sprite? GetImItem(typeGear kind) => GetItemDefault(kind) is { } entry ? SpriteAtlas.Of(World).TryGet(entry.ImItem) : null;
+
+    /// <summary>The projectile picture of a kind, or none.</summary>
+    public Sprite? GetImOther(typeGear kind) => GetItemDefault(kind) is { ImOther.Length: > 0 } entry ? SpriteAtlas.Of(World).TryGet(entry.ImOther) : null;
+
+    public AudioClip? GetAudioGear(typeGear kind) => GetItemDefault(kind) is { } entry ? BattleSounds.TryGet(entry.AudioEFGear) : null;
+
     public int GetDamageSkill(typeGear kind, int level) => GetItemDefault(kind)?.GetDamage(level) ?? 0;
 
     public int GetCoinGear(typeGear kind) => GetItemDefault(kind)?.CoinBuy ?? 0;

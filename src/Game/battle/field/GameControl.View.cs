@@ -1,3 +1,5 @@
+using Gearlane.Engine;
+
 namespace Gearlane.Game;
 
 /// <summary>What the controller shows: the HUD numbers, the curtain, the end pictures and sounds.</summary>
@@ -19,5 +21,9 @@ public sealed partial class GameControl
 
     private void PlayGearSound() { }
 
-    private static void SetEffectOrder(Engine.SceneObject effect, int order) { }
+    private static void SetEffectOrder(SceneObject effect, int order)
+    {
+        if (effect.GetComponentInChildren<Renderer>() is { } renderer)
+            renderer.SortingOrder = order;
+    }
 }
