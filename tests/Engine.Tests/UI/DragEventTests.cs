@@ -98,4 +98,27 @@ public class DragEventTests
         Assert.Equal(new Aabb(new(340, 200), new(940, 520)), panelRect.ScreenBox);
         Assert.Equal(new Aabb(new(345, 505), new(935, 520)), barRect.ScreenBox);
     }
+
+    [Fact]
+    public void A_turned_rectangle_turns_its_children_and_is_hit_where_it_is_drawn()
+    {
+        using var ui = new UiScene();
+        var clicks = new List<string>();
+        var wheel = ui.Box(ui.Canvas, "wheel", Vector2.Zero, new(200, 200));
+        var wheelRect = wheel.GetComponent<UiRect>()!;
+        wheelRect.Pivot = new(0.5f);
+        wheelRect.AnchoredPosition = new(640, 360);
+        wheel.Transform.LocalRotation = 90f;
+        // A segment on the wheel's right edge ends up at its top once the wheel turns a quarter counter-clockwise.
+        ui.Button(wheel, "segment", new(180, 90), new(20, 20), clicks);
+        ui.Host.Frame();
+
+        var segment = DrawRecording.Of(ui.World).Sprites()[0];
+        Assert.Equal(640f, segment.Position.X, 3);
+        Assert.Equal(270f, segment.Position.Y, 3);
+        Assert.Equal(90f, segment.Rotation, 3);
+        ui.Host.Click(new(730, 360));
+        ui.Host.Click(new(640, 270));
+        Assert.Equal(["segment"], clicks);
+    }
 }

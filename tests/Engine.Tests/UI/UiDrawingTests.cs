@@ -106,6 +106,38 @@ public class UiDrawingTests
         Assert.Equal(1, pressed);
     }
 
+    [Fact]
+    public void Steady_interface_frames_allocate_nothing()
+    {
+        using var ui = new UiScene();
+        var view = ui.Box(ui.Canvas, "list", new(100, 100), new(300, 400));
+        var content = ui.Box(view, "content", Vector2.Zero, new(300, 0));
+        content.AddComponent<StackLayout>(l => l.Spacing = 5);
+        view.AddComponent<ScrollView>(s => s.Content = content.GetComponent<UiRect>());
+        for (var i = 0; i < 20; i++)
+        {
+            var card = ui.Button(content, $"card {i}", Vector2.Zero, new(300, 80));
+            ui.Box(card.SceneObject, "name", Vector2.Zero, new(300, 80)).AddComponent<Label>(l =>
+            {
+                l.Text = "A card with a name long enough to wrap";
+                l.Wrap = true;
+            });
+        }
+        var row = ui.Box(ui.Canvas, "row", new(500, 100), new(300, 40));
+        row.AddComponent<Image>();
+        var text = ui.Box(row, "text", Vector2.Zero, new(300, 40)).AddComponent<Label>();
+        var field = row.AddComponent<InputField>(f => f.TextLabel = text);
+        ui.Host.Click(new(600, 120));
+        ui.Host.Type("1234");
+        ui.Host.Frames(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            ui.World.Step(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(field.IsFocused);
+    }
+
     private sealed class PressCounter : Component
     {
         public Action Pressed = () => { };
