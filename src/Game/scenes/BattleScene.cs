@@ -61,6 +61,7 @@ public static class BattleScene
 
         var pools = new SceneObject(world, "PoolSpawn").AddComponent<PoolSpawn>();
         BattlePools.Fill(pools);
+        SoldierTemplates.AddRoster(world, data);
 
         var controller = new SceneObject(world, "GameControl");
         controller.Transform.Position = GridCentre;
