@@ -16,8 +16,9 @@ namespace Gearlane.Engine;
 /// the children; its position is not used.</item>
 /// </list>
 /// An object without a rectangle passes its parent's on to its children. A rectangle with
-/// none above it lays out against its canvas when it holds one, else against the whole screen. Rectangles of a canvas placed in the world map to world
-/// units; screen points reach them through a camera.
+/// none above it lays out against its canvas when it holds one, else against the whole
+/// screen. Rectangles of a canvas placed in the world map to world units; screen points
+/// reach them through a camera.
 /// </summary>
 public sealed class UiRect : Component
 {
