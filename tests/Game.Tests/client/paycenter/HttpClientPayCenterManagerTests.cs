@@ -18,7 +18,6 @@ public sealed class HttpClientPayCenterManagerTests
         request.OnResult = replies.Add;
 
         request.Post();
-        scene.Host.Frame();
         Assert.True(scene.Overlays.usedCells["PayC_DepositInfoUI"].gameObject.ActiveSelf);
         Assert.True(scene.RunUntilSettled(request));
 
@@ -36,7 +35,6 @@ public sealed class HttpClientPayCenterManagerTests
         var order = PayCenterResponse.ToObject<QueryOrderResponse>(scene.Send(query, r => r.Get())!);
         Assert.Equal((int)QueryOrderState.PayCancel, order.data!.status);
         Assert.Equal("4.99", order.data.amount);
-        Assert.DoesNotContain(scene.Host.Log.Texts, t => t.Contains(scene.Settings.payCenterAppSecret, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -127,6 +125,8 @@ public sealed class HttpClientPayCenterManagerTests
         var script = Assert.Single(reply.data.HelperToJavaScript()!);
         Assert.Contains(script.sub_string, reply.data.url);
         Assert.StartsWith("function all(){", HelperFuncs.Base64StringToString(script.script));
+        foreach (var secret in new[] { "4242424242424242", scene.Settings.payCenterAppSecret })
+            Assert.DoesNotContain(scene.Host.Log.Texts, t => t.Contains(secret, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -146,6 +146,23 @@ public sealed class HttpClientPayCenterManagerTests
         Assert.Equal(failed, reply.IsFailed);
         Assert.Equal(step, reply.data.step);
         Assert.Equal((int)state, order.data!.status);
+    }
+
+    [Fact]
+    public async Task The_two_requests_no_screen_sends_get_well_formed_replies()
+    {
+        await using var scene = await PayCenterScene.StartAsync();
+        scene.Settings.buildCode = "7";
+
+        var merchant = PayCenterResponse.ToObject<GetMerchantResponse>(scene.Send(new GetMerchantRequest("gems", null), r => r.Post())!);
+        var apple = PayCenterResponse.ToObject<LaunchApplePayResponse>(
+            scene.Send(PayCenterOrders.Launch(new LaunchApplePayRequest(null), 5), r => r.Post())!);
+
+        Assert.False(merchant.IsFailed);
+        Assert.Equal("gems", merchant.data!.group);
+        Assert.False(apple.IsFailed);
+        Assert.Equal("complete", apple.data!.step);
+        Assert.Equal((int)QueryOrderState.PaySuccess, apple.data.status);
     }
 
     private static int ClosedPort()
