@@ -30,6 +30,57 @@ public sealed class HttpClientManagerTests : SandboxKit
     }
 
     [Fact]
+    public void A_page_commit_reaches_the_caller_as_its_record_with_the_order_state()
+    {
+        var create = new ChargeCreateRequest("", "cash_app", 2, null);
+        var created = Replies(create);
+        create.Post();
+        RunUntil(() => created.Count > 0);
+        var orderId = ((ChargeCreateResponse)created[0]).data!.order_id;
+        var commit = new ChargeWebviewCommitRequest(orderId, "http://127.0.0.1/pay/return/failure", "", null);
+        var committed = Replies(commit);
+
+        commit.Post();
+        RunUntil(() => committed.Count > 0);
+
+        var reply = Assert.IsType<ChargeWebviewCommitResponse>(Assert.Single(committed));
+        Assert.Equal(HttpRespCode.Succ, reply.code);
+        Assert.Equal((orderId, 1), (reply.data!.order_id, reply.data.status));
+        Assert.Equal("10", reply.data.net_amount);
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("repeated key")]
+    [InlineData("kept timestamp")]
+    public void The_server_accepts_the_signature_of_every_form_the_kit_sends(string form)
+    {
+        ResponseParser.Register<KYCStatusResponse>("kyc/status");
+        var request = new KYCStatusRequest("gold", null);
+        switch (form)
+        {
+            case "file":
+                request.AddParam("file", "a text that is not signed");
+                request.AddFile([0, 1, 2, 255]);
+                break;
+            case "repeated key":
+                request.AddParam("kyc_level", "silver");
+                break;
+            default:
+                request.SetNotUpdateTimestamp(ServerTimeTool.ServerTimeSpanSecondsInt32 - 5);
+                break;
+        }
+        var replies = Replies(request);
+
+        request.Post();
+        RunUntil(() => replies.Count > 0);
+
+        var reply = Assert.IsType<KYCStatusResponse>(Assert.Single(replies));
+        Assert.Equal(HttpRespCode.Succ, reply.code);
+        Assert.Equal("gold", reply.data!.kyc_level);
+    }
+
+    [Fact]
     public void A_second_post_on_a_path_in_flight_is_dropped_without_a_callback()
     {
         var first = new ChargeCreateRequest("", "paypal", 1, null);
