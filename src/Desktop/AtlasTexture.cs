@@ -1,0 +1,197 @@
+using System.Numerics;
+using Gearlane.Engine;
+using Raylib_cs;
+using EngineColor = Gearlane.Engine.Color;
+
+namespace Gearlane.Desktop;
+
+/// <summary>
+/// The sprite atlas painted once into one render texture: every painter's commands into its
+/// cell, again in white into its flash cell, and the white patch that shapes draw from.
+/// Pixels are premultiplied by their alpha, so overlapping translucent shapes add up right.
+/// </summary>
+internal sealed class AtlasTexture : IDisposable
+{
+    private const int GlOne = 1;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly SpriteAtlas atlas;
+    private RenderTexture2D target;
+    private int paintedVersion = -1;
+
+    public AtlasTexture(SpriteAtlas atlas) => this.atlas = atlas;
+
+    public Texture2D Texture => target.Texture;
+
+    public int Height => target.Texture.Height;
+
+    /// <summary>Paints the atlas if a sprite was added since it was last painted.</summary>
+    public void Refresh()
+    {
+        if (paintedVersion == atlas.Version && target.Id != 0)
+            return;
+        atlas.Pack();
+        // Shapes must not draw from the texture being replaced or painted.
+        Raylib.SetShapesTexture(default, default);
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(atlas.Width, atlas.Height);
+        if (!Raylib.IsRenderTextureValid(target))
+            throw new InvalidOperationException($"a {atlas.Width}x{atlas.Height} texture for the sprite atlas cannot be made");
+        Paint();
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var patch = atlas.WhitePatch;
+        // Sample the middle of the patch, away from its filtered edge.
+        Raylib.SetShapesTexture(target.Texture, new Rectangle(patch.X + 2, Height - patch.Y - patch.Height + 2, patch.Width - 4, patch.Height - 4));
+        paintedVersion = atlas.Version;
+    }
+
+    /// <summary>The source rectangle of a cell; a render texture's rows run bottom-up, hence the negative height.</summary>
+    public Rectangle Source(in AtlasCell cell, bool flipX, bool flipY, float fill)
+    {
+        var width = cell.Width * fill;
+        var x = flipX ? cell.X + cell.Width - width : cell.X;
+        return new Rectangle(x, Height - cell.Y - cell.Height, flipX ? -width : width, flipY ? cell.Height : -cell.Height);
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+
+    private void Paint()
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableBackfaceCulling();
+        var patch = atlas.WhitePatch;
+        Raylib.DrawRectangle(patch.X, patch.Y, patch.Width, patch.Height, Raylib_cs.Color.White);
+        foreach (var sprite in atlas.Sprites)
+        {
+            PaintCell(sprite.Painting, sprite.Cell, white: false);
+            PaintCell(sprite.Painting, sprite.FlashCell, white: true);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private static void PaintCell(SpritePainter painter, in AtlasCell cell, bool white)
+    {
+        Raylib.BeginScissorMode(cell.X, cell.Y, cell.Width, cell.Height);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(cell.X, cell.Y, 0f);
+        var commands = painter.Commands;
+        for (var i = 0; i < commands.Count; i++)
+            PaintShape(painter, commands[i], white);
+        Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
+    }
+
+    private static void PaintShape(SpritePainter painter, in PaintCommand c, bool white)
+    {
+        var color = Tint(c.Color, white);
+        var color2 = Tint(c.Color2, white);
+        var p = c.Position;
+        switch (c.Kind)
+        {
+            case PaintKind.Rect:
+                Raylib.DrawRectangleRec(new Rectangle(p, c.Size), color);
+                break;
+            case PaintKind.RoundedRect:
+                var shorter = MathF.Max(1f, MathF.Min(c.Size.X, c.Size.Y));
+                Raylib.DrawRectangleRounded(new Rectangle(p, c.Size), Math.Clamp(2f * c.Radius / shorter, 0f, 1f), 12, color);
+                break;
+            case PaintKind.RectOutline:
+                Raylib.DrawRectangleLinesEx(new Rectangle(p, c.Size), c.Thickness, color);
+                break;
+            case PaintKind.RotatedRect:
+                Raylib.DrawRectanglePro(new Rectangle(p, c.Size), c.Size / 2f, c.Angle, color);
+                break;
+            case PaintKind.Circle:
+                Raylib.DrawCircleSector(p, c.Radius, 0f, 360f, Segments(c.Radius), color);
+                break;
+            case PaintKind.Ellipse:
+                Ellipse(p, c.Size, color);
+                break;
+            case PaintKind.Ring:
+                Raylib.DrawRing(p, c.InnerRadius, c.Radius, c.Angle, c.EndAngle, Segments(c.Radius), color);
+                break;
+            case PaintKind.Sector:
+                Raylib.DrawCircleSector(p, c.Radius, c.Angle, c.EndAngle, Segments(c.Radius), color);
+                break;
+            case PaintKind.Triangle:
+                Raylib.DrawTriangle(p, c.B, c.C, color);
+                break;
+            case PaintKind.Polygon:
+                Polygon(painter, c, color);
+                break;
+            case PaintKind.Line:
+                Raylib.DrawLineEx(p, c.B, c.Thickness, color);
+                break;
+            case PaintKind.VerticalGradient:
+                Raylib.DrawRectangleGradientEx(new Rectangle(p, c.Size), color, color2, color2, color);
+                break;
+            case PaintKind.HorizontalGradient:
+                Raylib.DrawRectangleGradientEx(new Rectangle(p, c.Size), color, color, color2, color2);
+                break;
+            case PaintKind.RadialGradient:
+                RadialGradient(p, c.Radius, color, color2);
+                break;
+        }
+    }
+
+    private static Raylib_cs.Color Tint(EngineColor color, bool white) =>
+        RaylibColors.Premultiplied(white ? new EngineColor(1f, 1f, 1f, color.A) : color);
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.75f), 24, 128);
+
+    private static void Ellipse(Vector2 center, Vector2 radii, Raylib_cs.Color color)
+    {
+        var segments = Segments(MathF.Max(radii.X, radii.Y));
+        Span<Vector2> points = stackalloc Vector2[segments + 2];
+        points[0] = center;
+        for (var i = 0; i <= segments; i++)
+        {
+            var angle = i * MathF.Tau / segments;
+            points[i + 1] = center + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y);
+        }
+        Fan(points, color);
+    }
+
+    private static void Polygon(SpritePainter painter, in PaintCommand c, Raylib_cs.Color color)
+    {
+        Span<Vector2> points = stackalloc Vector2[c.PointCount];
+        for (var i = 0; i < c.PointCount; i++)
+            points[i] = painter.Points[c.PointStart + i];
+        Fan(points, color);
+    }
+
+    private static unsafe void Fan(Span<Vector2> points, Raylib_cs.Color color)
+    {
+        fixed (Vector2* first = points)
+            Raylib.DrawTriangleFan(first, points.Length, color);
+    }
+
+    private static void RadialGradient(Vector2 center, float radius, Raylib_cs.Color inner, Raylib_cs.Color outer)
+    {
+        var segments = Segments(radius);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = i * MathF.Tau / segments;
+            var a1 = (i + 1) * MathF.Tau / segments;
+            Rlgl.Color4ub(inner.R, inner.G, inner.B, inner.A);
+            Rlgl.Vertex2f(center.X, center.Y);
+            Rlgl.Color4ub(outer.R, outer.G, outer.B, outer.A);
+            Rlgl.Vertex2f(center.X + MathF.Cos(a1) * radius, center.Y + MathF.Sin(a1) * radius);
+            Rlgl.Vertex2f(center.X + MathF.Cos(a0) * radius, center.Y + MathF.Sin(a0) * radius);
+        }
+        Rlgl.End();
+    }
+}

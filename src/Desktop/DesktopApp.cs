@@ -1,0 +1,109 @@
+using System.Runtime.InteropServices;
+using Gearlane.Engine;
+using Gearlane.Game;
+using Raylib_cs;
+
+namespace Gearlane.Desktop;
+
+/// <summary>
+/// The window and its loop: input into the world, one world frame, the draw list onto the
+/// screen. Losing the focus or minimising pauses the world; closing the window (or SIGTERM)
+/// ends the loop, runs the quit hooks and saves the store.
+/// </summary>
+internal sealed class DesktopApp(CommandLine options)
+{
+    private readonly RaylibInput input = new();
+    private volatile bool quitRequested;
+    private bool paused;
+    private bool everFocused;
+
+    public int Run()
+    {
+        var log = ConsoleLogSink.Shared;
+        var world = new World(new PreferenceStore(options.DataFolder, log), log);
+        var drawList = DrawList.Of(world);
+        var firstScene = GameScenes.RegisterAll(world) ?? DemoScene.Register(world);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, "Gearlane");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("gearlane: the window could not be opened (no OpenGL context on this display?)");
+            return 1;
+        }
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var frameRate = world.Time.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(0, frameRate));
+
+        using var font = FontSet.Load(Console.Error);
+        drawList.TextMeasure = font;
+        using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
+        atlas.Refresh();
+        var renderer = new DrawListRenderer(drawList, atlas, font);
+        WarmUp(renderer);
+        world.Scenes.LoadNow(firstScene);
+
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !quitRequested)
+        {
+            UpdatePause(world);
+            if (!paused)
+            {
+                world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+                world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+                input.Read(world.Input);
+                world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+            }
+            atlas.Refresh();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibColors.Straight(drawList.Background));
+            renderer.Draw();
+            Raylib.EndDrawing();
+            font.EndFrame();
+            if (world.Time.TargetFrameRate != frameRate)
+            {
+                frameRate = world.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, frameRate));
+            }
+            if (++frames == options.QuitAfterFrames)
+                break;
+        }
+
+        world.NotifyQuit();
+        font.Dispose();
+        atlas.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quitRequested = true;
+    }
+
+    /// <summary>Pauses on minimising, or on losing a focus the window once had (under a bare X server it never gets one).</summary>
+    private void UpdatePause(World world)
+    {
+        var focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        var away = Raylib.IsWindowMinimized() || (everFocused && !focused);
+        if (away == paused)
+            return;
+        paused = away;
+        world.NotifyPause(paused);
+    }
+
+    /// <summary>Draws each texture and text combination once, off screen, so the first frame is not slow.</summary>
+    private static void WarmUp(DrawListRenderer renderer)
+    {
+        var scratch = Raylib.LoadRenderTexture(64, 64);
+        Raylib.BeginTextureMode(scratch);
+        renderer.WarmUp();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(scratch);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Numerics;
+using Gearlane.Engine;
+using Raylib_cs;
+
+namespace Gearlane.Desktop;
+
+/// <summary>
+/// The one font all text is drawn with: the system's sans font found through fontconfig,
+/// loaded with a generous Latin and symbol range, reloaded with any further character the
+/// texts on screen need; the built-in font when no TrueType font can be had.
+/// </summary>
+internal sealed unsafe class FontSet : ITextMeasure, IDisposable
+{
+    public const int BaseSize = 48;
+
+    private static readonly (int First, int Last)[] StartRanges =
+    [
+        (0x20, 0x7E), (0xA0, 0x17F), (0x1A0, 0x1B0), (0x300, 0x303), (0x1EA0, 0x1EF9),
+        (0x2010, 0x2027), (0x2030, 0x203A), (0x20A0, 0x20BF), (0x2190, 0x2199), (0x2212, 0x2212),
+        (0x221E, 0x221E), (0x25A0, 0x25FF), (0x2600, 0x266F), (0x2713, 0x2718), (0x2764, 0x2764),
+    ];
+
+    private readonly HashSet<int> loaded = [];
+    private readonly List<int> wanted = [];
+    private readonly Utf8Text utf8 = new();
+    private readonly string? path;
+    private bool ownsFont;
+    private bool needsReload;
+
+    private FontSet(string? path)
+    {
+        this.path = path;
+        foreach (var (first, last) in StartRanges)
+        {
+            for (var c = first; c <= last; c++)
+                Want(c);
+        }
+    }
+
+    public Font Font { get; private set; }
+
+    public bool IsBuiltIn => !ownsFont;
+
+    /// <summary>Finds and loads the font; one line says so when it falls back to the built-in one.</summary>
+    public static FontSet Load(TextWriter messages)
+    {
+        var path = FindSystemFont();
+        var set = new FontSet(path);
+        if (path is null)
+            messages.WriteLine("gearlane: no TrueType font found through fontconfig (fc-match); text uses the built-in font");
+        else if (!set.TryLoad())
+            messages.WriteLine($"gearlane: the font \"{path}\" cannot be loaded; text uses the built-in font");
+        if (set.IsBuiltIn)
+            set.Font = Raylib.GetFontDefault();
+        return set;
+    }
+
+    /// <summary>Notes characters of <paramref name="text"/> the font lacks; they are loaded at the end of the frame.</summary>
+    public void Require(string text)
+    {
+        if (IsBuiltIn)
+            return;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int c = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                c = char.ConvertToUtf32(text[i], text[++i]);
+            if (c >= 0x20 && !loaded.Contains(c))
+            {
+                Want(c);
+                needsReload = true;
+            }
+        }
+    }
+
+    /// <summary>Reloads the font when texts asked for characters it did not have.</summary>
+    public void EndFrame()
+    {
+        if (!needsReload)
+            return;
+        needsReload = false;
+        var previous = Font;
+        if (TryLoad())
+            Raylib.UnloadFont(previous);
+    }
+
+    public float Spacing(float fontSize) => IsBuiltIn ? fontSize / 10f : 0f;
+
+    public Vector2 Measure(string text, float fontSize)
+    {
+        fixed (byte* bytes = utf8.Encode(text))
+            return Raylib.MeasureTextEx(Font, (sbyte*)bytes, fontSize, Spacing(fontSize));
+    }
+
+    public void Draw(string text, Vector2 position, Vector2 origin, float rotation, float fontSize, Raylib_cs.Color tint)
+    {
+        fixed (byte* bytes = utf8.Encode(text))
+            Raylib.DrawTextPro(Font, (sbyte*)bytes, position, origin, rotation, fontSize, Spacing(fontSize), tint);
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont)
+            Raylib.UnloadFont(Font);
+        ownsFont = false;
+    }
+
+    private void Want(int codepoint)
+    {
+        if (loaded.Add(codepoint))
+            wanted.Add(codepoint);
+    }
+
+    private bool TryLoad()
+    {
+        if (path is null || !File.Exists(path))
+            return false;
+        var codepoints = wanted.ToArray();
+        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount == 0)
+            return false;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Font = font;
+        ownsFont = true;
+        return true;
+    }
+
+    private static string? FindSystemFont()
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (process is null)
+                return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(5000))
+            {
+                process.Kill();
+                return null;
+            }
+            return process.ExitCode == 0 && output.Length > 0 && File.Exists(output)
+                && (output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+                ? output
+                : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}

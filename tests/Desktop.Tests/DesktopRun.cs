@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Gearlane.Desktop.Tests;
+
+/// <summary>The built program, run in a temporary data folder on a given display.</summary>
+internal sealed class DesktopRun : IDisposable
+{
+    private readonly Process process;
+    private readonly Task<string> output;
+    private readonly Task<string> error;
+
+    public DesktopRun(string? display, IEnumerable<string>? args = null, IDictionary<string, string?>? environment = null)
+    {
+        DataFolder = Directory.CreateTempSubdirectory("gearlane-desktop-").FullName;
+        var env = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>())
+        {
+            ["DISPLAY"] = display,
+            ["WAYLAND_DISPLAY"] = null,
+        };
+        process = Tools.Start(Path.Combine(AppContext.BaseDirectory, "gearlane"), ["--data-dir", DataFolder, .. args ?? []], env);
+        output = process.StandardOutput.ReadToEndAsync();
+        error = process.StandardError.ReadToEndAsync();
+    }
+
+    public string DataFolder { get; }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Waits for the program to end; its exit code and what it wrote to standard error.</summary>
+    public (int Code, string Error) WaitForExit(int seconds = 20)
+    {
+        if (!process.WaitForExit(seconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not end within {seconds} s; it wrote: {error.Result}");
+        }
+        _ = output.Result;
+        return (process.ExitCode, error.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit(5000);
+        }
+        process.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+}

@@ -1,0 +1,90 @@
+namespace Gearlane.Desktop.Tests;
+
+public sealed class DesktopSmokeTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
+{
+    [XvfbFact]
+    public void The_window_opens_draws_a_picture_and_closing_it_ends_the_program_with_code_0_after_saving()
+    {
+        using var run = new DesktopRun(display.Name);
+        var window = WaitForWindow(run);
+        Thread.Sleep(1500);
+
+        var shot = Screenshot.Take(display.Name);
+        Assert.True(shot.DistinctColours > 16, $"the screen has only {shot.DistinctColours} colours");
+        Assert.True(shot.ShareOffBackground > 0.01, $"only {shot.ShareOffBackground:P2} of the screen differs from its background");
+
+        X11Close.Request(display.Name, window);
+        var (code, error) = run.WaitForExit();
+        Assert.True(code == 0, $"exit code {code}: {error}");
+        Assert.True(File.Exists(Path.Combine(run.DataFolder, "prefs.json")), "the store was not saved on quit");
+    }
+
+    [XvfbFact]
+    public void Without_a_font_the_built_in_one_serves_and_one_line_says_so()
+    {
+        var config = Path.Combine(Path.GetTempPath(), $"gearlane-nofonts-{Guid.NewGuid():N}.conf");
+        File.WriteAllText(config, "<fontconfig></fontconfig>");
+        try
+        {
+            using var run = new DesktopRun(display.Name, ["--quit-after-frames", "20"], new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = config });
+            var (code, error) = run.WaitForExit();
+            Assert.Equal(0, code);
+            Assert.Equal(["gearlane: no TrueType font found through fontconfig (fc-match); text uses the built-in font"], Lines(error));
+        }
+        finally
+        {
+            File.Delete(config);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_ends_with_code_1_and_one_line()
+    {
+        using var run = new DesktopRun(null);
+        var (code, error) = run.WaitForExit();
+        Assert.Equal(1, code);
+        var line = Assert.Single(Lines(error));
+        Assert.Contains("DISPLAY is not set", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_display_that_cannot_be_opened_ends_the_program_with_code_1_and_one_line()
+    {
+        var unused = XvfbDisplay.Unused();
+        using var run = new DesktopRun(unused);
+        var (code, error) = run.WaitForExit();
+        Assert.Equal(1, code);
+        var line = Assert.Single(Lines(error));
+        Assert.Contains($"\"{unused}\" cannot be opened", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--quit-after-frames", "zero")]
+    [InlineData("--quit-after-frames", "0")]
+    [InlineData("--quit-after-frames")]
+    public void A_malformed_option_ends_the_program_with_code_2_and_one_line(params string[] args)
+    {
+        using var run = new DesktopRun(null, args);
+        var (code, error) = run.WaitForExit();
+        Assert.Equal(2, code);
+        Assert.Single(Lines(error));
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    private ulong WaitForWindow(DesktopRun run)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (run.HasExited)
+                Assert.Fail("the program ended before its window opened: " + run.WaitForExit().Error);
+            var (code, output, _) = Tools.Run("xdotool", ["search", "--name", "^Gearlane$"], env);
+            if (code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var first, ..])
+                return ulong.Parse(first.Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("no window titled Gearlane appeared");
+    }
+}
