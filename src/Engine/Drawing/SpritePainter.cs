@@ -63,11 +63,21 @@ public sealed class SpritePainter(int width, int height)
     public SpritePainter Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
         Put(new PaintCommand { Kind = PaintKind.Triangle, Position = a, B = b, C = c, Color = color });
 
-    /// <summary>A convex polygon through <paramref name="corners"/> in order (either winding).</summary>
+    /// <summary>
+    /// A simple polygon through <paramref name="corners"/> in order (either winding). A convex one
+    /// is kept whole; a concave one (a zigzag bolt, a notched flag) is cut into triangles here,
+    /// so the renderer only ever fans convex shapes.
+    /// </summary>
     public SpritePainter Polygon(ReadOnlySpan<Vector2> corners, Color color)
     {
         if (corners.Length < 3)
             throw new ArgumentException("a polygon needs at least three corners", nameof(corners));
+        if (!PolygonCutter.IsConvex(corners))
+        {
+            foreach (var (a, b, c) in PolygonCutter.Triangulate(corners))
+                Triangle(a, b, c, color);
+            return this;
+        }
         var start = points.Count;
         foreach (var corner in corners)
             points.Add(corner);
