@@ -46,4 +46,13 @@ public static class Palette
     public static readonly Color PanelLight = Color.FromHex("#5A4F83");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     public static readonly Color White = Color.White;
+
+    public static readonly Color CreamShade = Color.FromHex("#E8D5AE");
+    public static readonly Color Yellow = Color.FromHex("#F4BA33");
+    public static readonly Color YellowDeep = Color.FromHex("#C08612");
+    public static readonly Color Grey = Color.FromHex("#A2A6AD");
+    public static readonly Color GreyDeep = Color.FromHex("#6E737B");
+    public static readonly Color GemBlue = Color.FromHex("#52C7F5");
+    public static readonly Color GemDeep = Color.FromHex("#2585B5");
+    public static readonly Color Heart = Color.FromHex("#EB4A62");
 }

@@ -12,6 +12,7 @@ public static class GameScenes
     public static string? RegisterAll(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        GameArt.PaintAll(world);
         return null;
     }
 }
