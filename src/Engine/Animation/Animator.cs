@@ -6,7 +6,8 @@ namespace Gearlane.Engine;
 /// on, the first rule whose parameter holds its value sends the animator to that rule's state,
 /// from its start, unless it is already there. Switching on starts the default state (the first
 /// added) and then applies the rules; parameters keep their values while the animator is off.
-/// Time is scaled game time times <see cref="Speed"/>. A state that does not loop holds its end
+/// A trigger (<see cref="SetTrigger"/>) starts its state from the beginning once; set while the
+/// animator is off, it waits for the switch-on. Time is scaled game time times <see cref="Speed"/>. A state that does not loop holds its end
 /// and raises <see cref="StateFinished"/> once.
 /// </summary>
 public sealed class Animator : Component
@@ -14,6 +15,8 @@ public sealed class Animator : Component
     private readonly Dictionary<string, AnimatorState> states = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> parameters = new(StringComparer.Ordinal);
     private readonly List<AnimatorRule> rules = [];
+    private readonly Dictionary<string, string> triggers = new(StringComparer.Ordinal);
+    private string? pendingTrigger;
     private AnimatorState? current;
     private bool finished;
 
@@ -53,6 +56,26 @@ public sealed class Animator : Component
         rules.Add(new AnimatorRule(parameter, value, state));
     }
 
+    /// <summary>Makes <paramref name="trigger"/> start <paramref name="state"/>.</summary>
+    public void AddTrigger(string trigger, string state)
+    {
+        if (!states.ContainsKey(state))
+            throw new ArgumentException($"animator on \"{SceneObject.Name}\" has no state \"{state}\"", nameof(state));
+        triggers[trigger] = state;
+    }
+
+    public void SetTrigger(string trigger)
+    {
+        if (!triggers.ContainsKey(trigger))
+        {
+            World.LogSink.Write(LogLevel.Warning, $"animator on \"{SceneObject.Name}\" has no trigger \"{trigger}\"");
+            return;
+        }
+        pendingTrigger = trigger;
+        if (IsActiveAndEnabled)
+            ApplyTrigger();
+    }
+
     public bool HasState(string name) => states.ContainsKey(name);
 
     /// <summary>The length of a state in seconds, or 0 when there is none of that name.</summary>
@@ -90,6 +113,7 @@ public sealed class Animator : Component
         if (DefaultState is { } name && states.TryGetValue(name, out var state))
             Enter(state);
         ApplyRules();
+        ApplyTrigger();
     }
 
     protected override void OnFrame()
@@ -125,6 +149,14 @@ public sealed class Animator : Component
                 Enter(states[rule.State]);
             return;
         }
+    }
+
+    private void ApplyTrigger()
+    {
+        if (pendingTrigger is not { } trigger)
+            return;
+        pendingTrigger = null;
+        Enter(states[triggers[trigger]]);
     }
 
     private void Enter(AnimatorState state)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gearlane.Engine;
 
 /// <summary>
@@ -7,12 +9,15 @@ namespace Gearlane.Engine;
 public sealed class Pose
 {
     private readonly PartPose[] parts;
+    private readonly PartPlacement[] placements;
 
     public Pose(SkeletonAsset skeleton)
     {
         Skeleton = skeleton;
         parts = new PartPose[skeleton.Parts.Count];
+        placements = new PartPlacement[parts.Length];
         Reset();
+        Place();
     }
 
     public SkeletonAsset Skeleton { get; }
@@ -29,5 +34,19 @@ public sealed class Pose
     {
         for (var i = 0; i < parts.Length; i++)
             parts[i] = Skeleton.Parts[i].Rest;
+    }
+
+    /// <summary>Where part <paramref name="index"/> stood in the figure's frame at the last <see cref="Place"/>.</summary>
+    public ref readonly PartPlacement Placement(int index) => ref placements[index];
+
+    /// <summary>Works out every part's placement in the figure's frame from the poses of it and its parents.</summary>
+    public void Place()
+    {
+        var root = new PartPlacement(Vector2.Zero, 0f, Vector2.One);
+        foreach (var i in Skeleton.PlacementOrder)
+        {
+            var parent = Skeleton.ParentIndex[i];
+            placements[i] = (parent < 0 ? root : placements[parent]).Place(parts[i]);
+        }
     }
 }

@@ -60,6 +60,7 @@ public sealed class SkeletalAnimation : Component
         figure.Reset();
         if (State.Current is { } entry)
             entry.Animation.Pose?.Invoke(entry.AnimationTime, figure);
+        figure.Place();
     }
 
     private InvalidOperationException NoSkeleton() =>

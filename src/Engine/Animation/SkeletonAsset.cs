@@ -18,6 +18,15 @@ public sealed class SkeletonAsset
             if (!partIndex.TryAdd(Parts[i].Name, i))
                 throw new ArgumentException($"figure \"{name}\" has two parts named \"{Parts[i].Name}\"", nameof(parts));
         }
+        ParentIndex = new int[Parts.Count];
+        for (var i = 0; i < Parts.Count; i++)
+        {
+            var parent = Parts[i].Parent;
+            if (parent is not null && !partIndex.ContainsKey(parent))
+                throw new ArgumentException($"part \"{Parts[i].Name}\" of figure \"{name}\" hangs from \"{parent}\", which it lacks", nameof(parts));
+            ParentIndex[i] = parent is null ? -1 : partIndex[parent];
+        }
+        PlacementOrder = ParentsFirst(name);
         foreach (var clip in clips)
         {
             if (!this.clips.TryAdd(clip.Name, clip))
@@ -33,6 +42,12 @@ public sealed class SkeletonAsset
 
     public Material Material { get; } = new();
 
+    /// <summary>The index of each part's parent, or -1.</summary>
+    internal int[] ParentIndex { get; }
+
+    /// <summary>Part indices with every parent before its children.</summary>
+    internal int[] PlacementOrder { get; }
+
     public AnimationClip? FindClip(string name) => clips.GetValueOrDefault(name);
 
     /// <summary>The index of the part of this name, for pose functions that run per frame.</summary>
@@ -40,4 +55,25 @@ public sealed class SkeletonAsset
         partIndex.TryGetValue(partName, out var index)
             ? index
             : throw new ArgumentException($"figure \"{Name}\" has no part \"{partName}\"", nameof(partName));
+
+    private int[] ParentsFirst(string name)
+    {
+        var order = new List<int>(Parts.Count);
+        var state = new byte[Parts.Count];
+        void Visit(int i)
+        {
+            if (state[i] == 2)
+                return;
+            if (state[i] == 1)
+                throw new ArgumentException($"the parts of figure \"{name}\" hang from each other in a ring");
+            state[i] = 1;
+            if (ParentIndex[i] >= 0)
+                Visit(ParentIndex[i]);
+            state[i] = 2;
+            order.Add(i);
+        }
+        for (var i = 0; i < Parts.Count; i++)
+            Visit(i);
+        return [.. order];
+    }
 }

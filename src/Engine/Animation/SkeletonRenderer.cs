@@ -31,13 +31,14 @@ public sealed class SkeletonRenderer : Renderer
             ref readonly var part = ref pose[i];
             if (!part.Visible || atlas.TryGet(part.Sprite) is not { } sprite)
                 continue;
-            var at = Transform.TransformPoint(new Vector3(part.Offset, 0f));
-            var partScale = new Vector2(scale.X * part.Scale.X, scale.Y * part.Scale.Y);
+            ref readonly var placed = ref pose.Placement(i);
+            var at = Transform.TransformPoint(new Vector3(placed.Offset, 0f));
+            var partScale = new Vector2(scale.X * placed.Scale.X, scale.Y * placed.Scale.Y);
             ref var command = ref list.AddSprite(
                 DrawSpace.World, sprite, new Vector2(at.X, at.Y),
                 sprite.WorldSize * new Vector2(MathF.Abs(partScale.X), MathF.Abs(partScale.Y)),
                 Multiply(part.Tint, Color), SortingLayer, SortingOrder);
-            command.Rotation = rotation + (mirrored ? -part.Rotation : part.Rotation);
+            command.Rotation = rotation + (mirrored ? -placed.Rotation : placed.Rotation);
             command.FlipX = partScale.X < 0f;
             command.FlipY = partScale.Y < 0f;
             command.OverlayBlend = overlay;

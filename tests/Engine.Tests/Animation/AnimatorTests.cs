@@ -88,4 +88,25 @@ public class AnimatorTests
         Assert.Equal(0.25f, gear.StateTime);
         Assert.Equal(-180f, gear.Transform.LocalRotation);
     }
+
+    [Fact]
+    public void A_trigger_starts_its_state_once_and_waits_while_the_animator_is_off()
+    {
+        var (host, curtain) = Curtain();
+        using var _ = host;
+        curtain.AddTrigger("Shut", "Close");
+        curtain.SetTrigger("Shut");
+        Assert.Equal("Close", curtain.CurrentState);
+        host.Frame();
+        curtain.Play("Open");
+        host.Frame();
+        Assert.Equal("Open", curtain.CurrentState);
+
+        curtain.SceneObject.SetActive(false);
+        curtain.SetTrigger("Shut");
+        curtain.SceneObject.SetActive(true);
+        Assert.Equal("Close", curtain.CurrentState);
+        curtain.SetTrigger("Wave");
+        Assert.True(host.Log.Contains("has no trigger \"Wave\""));
+    }
 }

@@ -50,4 +50,24 @@ public class SkeletonRendererTests
         Assert.Equal(-90f, arm.Rotation);
         Assert.True(arm.FlipX);
     }
+
+    [Fact]
+    public void A_part_hung_from_another_follows_its_turn_and_a_ring_of_parents_is_refused()
+    {
+        var arm = new SkeletonPart("arm", "soldier_arm", new Vector2(0.2f, 0.5f));
+        var sword = new SkeletonPart("sword", "sword", new Vector2(0.3f, 0f), Rotation: 10f, Parent: "arm");
+        var skeleton = new SkeletonAsset("swordsman", [sword, arm], [new AnimationClip("Swing", 1f, pose: (_, p) => p["arm"].Rotation = 90f)]);
+        var pose = new Pose(skeleton);
+        skeleton.FindClip("Swing")!.Pose!(0f, pose);
+        pose.Place();
+
+        ref readonly var placed = ref pose.Placement(0);
+        Assert.Equal(0.2f, placed.Offset.X, 5);
+        Assert.Equal(0.8f, placed.Offset.Y, 5);
+        Assert.Equal(100f, placed.Rotation);
+
+        Assert.Throws<ArgumentException>(() => new SkeletonAsset("knot",
+            [new SkeletonPart("a", "x", Parent: "b"), new SkeletonPart("b", "x", Parent: "a")], []));
+        Assert.Throws<ArgumentException>(() => new SkeletonAsset("loose", [new SkeletonPart("a", "x", Parent: "hand")], []));
+    }
 }
