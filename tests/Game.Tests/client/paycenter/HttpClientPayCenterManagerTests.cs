@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Gearlane.Game.Tests.client.util;
+using Gearlane.Sandbox.Hosting;
 using NetWorkPayC;
 
 namespace Gearlane.Game.Tests.client.paycenter;
@@ -83,11 +84,51 @@ public sealed class HttpClientPayCenterManagerTests
         Assert.Equal(0, request.repeat);
         for (var i = 1; i < tryTimes.Count; i++)
             Assert.True(tryTimes[i] - tryTimes[i - 1] >= 1f, $"try {i + 1} came {tryTimes[i] - tryTimes[i - 1]} s after the one before");
-        Assert.Equal(5, scene.Host.Log.Texts.Count(t => t.Contains("【PayCenter Request payments/paypal】", StringComparison.Ordinal)));
+        Assert.Equal(5, FailedTries(scene));
         scene.Host.RunSeconds(3);
         Assert.False(called);
         Assert.False(scene.Overlays.usedCells["PayC_DepositInfoUI"].gameObject.ActiveSelf);
         Assert.False(scene.Overlays.HasOpenedUI());
+    }
+
+    [Fact]
+    public async Task The_wait_between_tries_stands_still_while_game_time_is_stopped()
+    {
+        await using var scene = await PayCenterScene.StartAsync(baseAddress: "http://127.0.0.1:" + ClosedPort());
+        var request = PayCenterOrders.Launch(new LaunchPaypalRequest(null), 5);
+
+        request.Post();
+        Assert.True(scene.Host.RunUntil(() => FailedTries(scene) == 1, PayCenterScene.FrameLimit));
+        scene.World.Time.TimeScale = 0;
+        scene.Host.Frames(6_000);
+        Assert.Equal(4, request.repeat);
+
+        scene.World.Time.TimeScale = 1;
+        Assert.True(scene.Host.RunUntil(() => request.repeat == 3, PayCenterScene.FrameLimit));
+    }
+
+    [Fact]
+    public async Task A_try_that_times_out_gives_no_callback_and_its_retry_with_the_same_nonce_is_served()
+    {
+        await using var scene = await PayCenterScene.StartAsync();
+        var amounts = scene.Sandbox.State.Settings.Sandbox.Amounts;
+        amounts["0.19"] = new SandboxRule { DelayMs = 10_000 };
+        var request = PayCenterOrders.Launch(new LaunchPaypalRequest(null), 0.19);
+        request.timeout = 1;
+        var replies = new List<string>();
+        request.OnResult = replies.Add;
+
+        request.Post();
+        Assert.True(scene.Host.RunUntil(() => FailedTries(scene) == 1, PayCenterScene.FrameLimit));
+        Assert.Empty(replies);
+        Assert.True(scene.Host.Log.Contains("result=TimedOut"));
+        amounts.Remove("0.19");
+        Assert.True(scene.RunUntilSettled(request));
+
+        var reply = PayCenterResponse.ToObject<LaunchPaypalResponse>(Assert.Single(replies));
+        Assert.False(reply.IsFailed);
+        Assert.Equal(3, request.repeat);
+        Assert.Single(scene.Sandbox.Orders.All);
     }
 
     [Fact]
@@ -164,6 +205,9 @@ public sealed class HttpClientPayCenterManagerTests
         Assert.Equal("complete", apple.data!.step);
         Assert.Equal((int)QueryOrderState.PaySuccess, apple.data.status);
     }
+
+    private static int FailedTries(PayCenterScene scene) =>
+        scene.Host.Log.Texts.Count(t => t.Contains("【PayCenter Request ", StringComparison.Ordinal));
 
     private static int ClosedPort()
     {
