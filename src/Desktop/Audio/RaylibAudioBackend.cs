@@ -30,17 +30,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     /// <summary>
     /// Opens the sound device (once per process) and returns a backend for it, or, where no
-    /// device opens, a silent backend after one log line.
+    /// device opens, a silent backend after one log line. raylib's own lines about a missing
+    /// device are warnings, which the program's trace level keeps out of the console.
     /// </summary>
     public static IAudioBackend Open(ILogSink log)
     {
         if (!deviceTried)
         {
             deviceTried = true;
-            // raylib reports a missing device in several lines of its own; ours is the one line.
-            Raylib.SetTraceLogLevel(TraceLogLevel.None);
             Raylib.InitAudioDevice();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         if (!Raylib.IsAudioDeviceReady())
         {
