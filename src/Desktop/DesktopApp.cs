@@ -22,6 +22,8 @@ internal sealed class DesktopApp(CommandLine options)
         var log = ConsoleLogSink.Shared;
         var world = new World(new PreferenceStore(options.DataFolder, log), log);
         var drawList = DrawList.Of(world);
+        var audio = RaylibAudioBackend.Open(log);
+        world.UseAudio(audio);
         var firstScene = GameScenes.RegisterAll(world) ?? DemoScene.Register(world);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -78,6 +80,7 @@ internal sealed class DesktopApp(CommandLine options)
         (audio as IDisposable)?.Dispose();
         font.Dispose();
         atlas.Dispose();
+        (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -29,7 +29,9 @@ public sealed class DesktopSmokeTests(XvfbDisplay display) : IClassFixture<XvfbD
             using var run = new DesktopRun(display.Name, ["--quit-after-frames", "20"], new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = config });
             var (code, error) = run.WaitForExit();
             Assert.Equal(0, code);
-            Assert.Equal(["gearlane: no TrueType font found through fontconfig (fc-match); text uses the built-in font"], Lines(error));
+            // A machine without a sound card adds its own one line about audio.
+            var line = Assert.Single(Lines(error), l => l.Contains("font", StringComparison.Ordinal));
+            Assert.Equal("gearlane: no TrueType font found through fontconfig (fc-match); text uses the built-in font", line);
         }
         finally
         {
