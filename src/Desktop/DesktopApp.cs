@@ -37,8 +37,6 @@ internal sealed class DesktopApp(CommandLine options)
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var audio = RaylibAudioBackend.Open(log);
-        world.UseAudio(audio);
         var frameRate = world.Time.TargetFrameRate;
         Raylib.SetTargetFPS(Math.Max(0, frameRate));
 
@@ -77,7 +75,6 @@ internal sealed class DesktopApp(CommandLine options)
         }
 
         world.NotifyQuit();
-        (audio as IDisposable)?.Dispose();
         font.Dispose();
         atlas.Dispose();
         (audio as IDisposable)?.Dispose();
