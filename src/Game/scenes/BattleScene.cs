@@ -62,6 +62,8 @@ public static class BattleScene
         var pools = new SceneObject(world, "PoolSpawn").AddComponent<PoolSpawn>();
         BattlePools.Fill(pools);
         SoldierTemplates.AddRoster(world, data);
+        CombatTemplates.Fill(pools, data);
+        WaveScene.Build(world, map, housePlayer, houseEnemy);
 
         var controller = new SceneObject(world, "GameControl");
         controller.Transform.Position = GridCentre;

@@ -71,16 +71,18 @@ public static class CombatTemplates
         pools.pools.Add(Pool(PoolType.textHit, TextHit()));
     }
 
-    /// <summary>A soldier of a kind with its pack's stats; the soldier roster pools these.</summary>
-    public static Template Soldier(SoldierType kind, DataS stats)
+    /// <summary>A soldier of a pack and kind with its stats, trimmed in the pack's colour; the soldier roster pools these.</summary>
+    public static Template Soldier(PackType pack, SoldierType kind, DataS stats)
     {
-        var look = UnitLooks.Soldier(kind);
+        var plain = UnitLooks.Soldier(kind);
+        var look = plain with { Name = $"{plain.Name}_{pack}", Trim = stats.ColorSol };
         var (attack, values) = Stats(kind);
         var figure = FigureSkeleton.Build(look, values.AttackTime, values.DelayAttack);
-        return new Template("Sol" + kind, world =>
+        var name = $"Soldier {pack}.{kind}";
+        return new Template(name, world =>
         {
             FigurePainter.Paint(SpriteAtlas.Of(world), look);
-            var root = Unit(world, "Sol" + kind, KeySave.Soldier, SoldierLayer, figure, look.Size, mirrored: false, barColour: new Color(0.3f, 0.9f, 0.35f));
+            var root = Unit(world, name, KeySave.Soldier, SoldierLayer, figure, look.Size, mirrored: false, barColour: new Color(0.3f, 0.9f, 0.35f));
             var soldier = root.AddComponent(new SoldierAI
             {
                 TypeAttack = attack,

@@ -5,11 +5,7 @@ namespace Gearlane.Game;
 /// <summary>The soldier template of one pack and kind, and the roster that holds all twelve.</summary>
 public static class SoldierTemplates
 {
-    public static Template Make(PackType pack, SoldierType type, DataS stats)
-    {
-        var name = $"Soldier {pack}.{type}";
-        return new Template(name, world => new SceneObject(world, name) { Tag = KeySave.Soldier });
-    }
+    public static Template Make(PackType pack, SoldierType type, DataS stats) => CombatTemplates.Soldier(pack, type, stats);
 
     /// <summary>The scene's roster with every pack's templates and the stats they give their soldiers.</summary>
     public static SoldierManager AddRoster(World world, GameData data)

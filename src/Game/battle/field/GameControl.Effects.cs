@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Gearlane.Engine;
 
@@ -29,6 +30,42 @@ public sealed partial class GameControl
 
     /// <summary>Made fresh, not pooled: a boss dies once a battle at most.</summary>
     public void AddEFBossDie(Vector3 position) => prEFBossDie.Instantiate(World, position);
+
+    /// <summary>A floating damage number near the unit; none for 0.</summary>
+    public void AddEFTextHit(Vector3 position, int value)
+    {
+        if (value == 0)
+            return;
+        var x = Random.Range(-0.5f, 0.5f);
+        var y = Random.Range(0f, 0.5f);
+        var text = PoolSpawn.Instance.Spawn(PoolType.textHit);
+        text.Transform.Position = position + new Vector3(x, y, 0f);
+        text.GetComponent<txtHit>()?.SetVL(value.ToString(CultureInfo.InvariantCulture), 0);
+    }
+
+    /// <summary>An explosion box of the player side.</summary>
+    public void AddBoom(Vector3 position, int damage) => AddDamageArea(PoolType.Boom, position, damage);
+
+    /// <summary>A lightning strike box of the player side.</summary>
+    public void AddLightning(Vector3 position, int damage) => AddDamageArea(PoolType.Lightning, position, damage);
+
+    /// <summary>A rolling ball from the position, drawn by its height on the lane.</summary>
+    public void AddBall(Vector3 position, int damage)
+    {
+        var ball = PoolSpawn.Instance.Spawn(PoolType.Ball);
+        if (ball.GetComponent<TrapControl>() is { } trap)
+            trap.Damage = damage;
+        ball.Transform.Position = position;
+        if (ball.GetComponentInChildren<Renderer>() is { } look)
+            look.SortingOrder = 1000 - (int)(position.Y * 100f);
+    }
+
+    private void AddDamageArea(PoolType type, Vector3 position, int damage)
+    {
+        var area = PoolSpawn.Instance.Spawn(type);
+        area.GetComponent<DamagePlayer>()?.SetInforDamage(damage, 10, false, false);
+        area.Transform.Position = position;
+    }
 
     /// <summary>The effect rides on the unit, drawn at the unit's order.</summary>
     private void AttachEffect(PoolType type, SceneObject unit, int order)

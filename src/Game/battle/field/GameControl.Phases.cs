@@ -12,6 +12,10 @@ public sealed partial class GameControl
         PnChoiceItem.SetActive(false);
         isFigfht = true;
         energyBonues = GetEnergyBonues();
+        if (typeMap == TypeMap.MainGame)
+            AutoAddEnemy.Instance.ClickNextTurn();
+        else
+            AutoAddEnemyForest.Instance.ClickNextTurn();
         for (var i = 0; i < ListGearActive.Count; i++)
             ListGearActive[i].SetStatusGear(true);
     }
@@ -25,6 +29,7 @@ public sealed partial class GameControl
             CHangeCoin(200);
         ResetBaseGear();
         AutoReRoll();
+        SetSolWin();
         StartSequence(delayNextWave());
         StartSequence(delayScrollBGR());
     }
@@ -37,6 +42,7 @@ public sealed partial class GameControl
         isFigfht = false;
         ResetBaseGear();
         AutoReRoll();
+        SetSolWin();
         Log.Info("Show Win");
         panelWin.SetActive(true);
         PlayWinLook();

@@ -51,7 +51,7 @@ internal sealed class CombatWorld : IDisposable
     public SoldierAI Soldier(SoldierType kind, Vector3 at)
     {
         var stats = BattleScene.Data(World).Soldier(PackType.Normal, kind);
-        var soldier = Set(CombatTemplates.Soldier(kind, stats).Instantiate(World).GetComponent<SoldierAI>()!, 0, at);
+        var soldier = Set(CombatTemplates.Soldier(PackType.Normal, kind, stats).Instantiate(World).GetComponent<SoldierAI>()!, 0, at);
         Control.ListSoldier.Add(soldier);
         return soldier;
     }
