@@ -14,5 +14,7 @@ public static class BattleArt
         GearIconArt.Add(atlas);
         BattlefieldArt.Add(atlas);
         HouseArt.Add(atlas);
+        HudArt.Add(atlas);
+        EndingArt.Add(atlas);
     }
 }

@@ -4,8 +4,8 @@ using Gearlane.Engine;
 namespace Gearlane.Game;
 
 /// <summary>
-/// Draws into a painter in a design box of <see cref="Units"/> by <see cref="Units"/>, scaled to
-/// the painter's size, so one picture can be painted as a big icon and as a small projectile.
+/// Draws into a painter in design units, <see cref="Units"/> of them across its width and the
+/// same scale down, so one picture can be painted as a big icon and as a small projectile.
 /// </summary>
 public readonly struct Pen(SpritePainter painter, float units = 64f)
 {
@@ -15,9 +15,7 @@ public readonly struct Pen(SpritePainter painter, float units = 64f)
 
     private float Scale => Painter.Width / Units;
 
-    private float ScaleY => Painter.Height / Units;
-
-    public Vector2 P(float x, float y) => new(x * Scale, y * ScaleY);
+    public Vector2 P(float x, float y) => new(x * Scale, y * Scale);
 
     public void Circle(float x, float y, float r, Color color) => Painter.Circle(P(x, y), r * Scale, color);
 
@@ -28,14 +26,14 @@ public readonly struct Pen(SpritePainter painter, float units = 64f)
         Circle(x, y, r, fill);
     }
 
-    public void Ellipse(float x, float y, float rx, float ry, Color color) => Painter.Ellipse(P(x, y), rx * Scale, ry * ScaleY, color);
+    public void Ellipse(float x, float y, float rx, float ry, Color color) => Painter.Ellipse(P(x, y), rx * Scale, ry * Scale, color);
 
     public void Ring(float x, float y, float inner, float outer, Color color) => Painter.Ring(P(x, y), inner * Scale, outer * Scale, color);
 
-    public void Rect(float x, float y, float w, float h, Color color) => Painter.Rect(x * Scale, y * ScaleY, w * Scale, h * ScaleY, color);
+    public void Rect(float x, float y, float w, float h, Color color) => Painter.Rect(x * Scale, y * Scale, w * Scale, h * Scale, color);
 
     public void RoundedRect(float x, float y, float w, float h, float r, Color color) =>
-        Painter.RoundedRect(x * Scale, y * ScaleY, w * Scale, h * ScaleY, r * Scale, color);
+        Painter.RoundedRect(x * Scale, y * Scale, w * Scale, h * Scale, r * Scale, color);
 
     /// <summary>A rounded box with an ink rim around it.</summary>
     public void InkedBox(float x, float y, float w, float h, float r, Color fill, float rim = 2.5f)
@@ -45,7 +43,7 @@ public readonly struct Pen(SpritePainter painter, float units = 64f)
     }
 
     public void RotatedRect(float cx, float cy, float w, float h, float degrees, Color color) =>
-        Painter.RotatedRect(P(cx, cy), new Vector2(w * Scale, h * ScaleY), degrees, color);
+        Painter.RotatedRect(P(cx, cy), new Vector2(w * Scale, h * Scale), degrees, color);
 
     public void Line(float x1, float y1, float x2, float y2, float thickness, Color color) =>
         Painter.Line(P(x1, y1), P(x2, y2), thickness * Scale, color);
@@ -56,7 +54,7 @@ public readonly struct Pen(SpritePainter painter, float units = 64f)
     public void Sector(float x, float y, float r, float from, float to, Color color) => Painter.Sector(P(x, y), r * Scale, from, to, color);
 
     public void VerticalGradient(float x, float y, float w, float h, Color top, Color bottom) =>
-        Painter.VerticalGradient(x * Scale, y * ScaleY, w * Scale, h * ScaleY, top, bottom);
+        Painter.VerticalGradient(x * Scale, y * Scale, w * Scale, h * Scale, top, bottom);
 
     public void RadialGradient(float x, float y, float r, Color inner, Color outer) => Painter.RadialGradient(P(x, y), r * Scale, inner, outer);
 

@@ -76,12 +76,10 @@ public static class BattleScene
         control.bgControl = scroll;
         control.prEFBossDie = BattlePools.BossDeath;
 
-        control.PnChoiceItem = new SceneObject(world, "PnChoiceItem");
-        control.pnNumEnemy = Panel(world, "pnNumEnemy", shown: false);
-        control.panelWin = Panel(world, "panelWin", shown: false);
-        control.panelLose = Panel(world, "panelLose", shown: false);
-        control.panelPause = Panel(world, "panelPause", shown: false);
-        control.panelReward = Panel(world, "panelReward", shown: false);
+        control.AudWin = BattleSounds.Get(BattleSounds.Win);
+        control.AudLose = BattleSounds.Get(BattleSounds.Lose);
+        BattleHud.Build(world, control, SceneName(map));
+        Sound(world, control.panelPause);
     }
 
     /// <summary>Three stretches side by side: scrolled by one stretch, the view looks as before.</summary>
@@ -105,10 +103,28 @@ public static class BattleScene
         return house;
     }
 
-    private static SceneObject Panel(World world, string name, bool shown)
+    public static string SceneName(TypeMap map) => map switch
     {
-        var panel = new SceneObject(world, name);
-        panel.SetActive(shown);
-        return panel;
+        TypeMap.Forest => MainForest,
+        TypeMap.Tutorial => MainTutorial,
+        _ => MainGame,
+    };
+
+    /// <summary>The scene's sound control, with its two sources and the pause panel's two sliders.</summary>
+    private static void Sound(World world, SceneObject pausePanel)
+    {
+        var holder = new SceneObject(world, "SoundControl");
+        var sound = holder.AddComponent<SoundControl>();
+        sound.AudSound = new SceneObject(world, "AudSound", holder).AddComponent<AudioSource>();
+        sound.AudMusic = new SceneObject(world, "AudMusic", holder).AddComponent<AudioSource>();
+        sound.sliderSound = pausePanel.Find("Card/SliderSound")!.GetComponent<Slider>()!;
+        sound.sliderMusic = pausePanel.Find("Card/SliderMusic")!.GetComponent<Slider>()!;
+        sound.sliderSound.OnValueChanged.AddListener(_ => sound.ChangeVlSound());
+        sound.sliderMusic.OnValueChanged.AddListener(_ => sound.ChangeVlMusic());
+        sound.Aud_Click = BattleSounds.Get(BattleSounds.Click);
+        sound.Aud_Hit = BattleSounds.Get(BattleSounds.Hit);
+        sound.Aud_Gear = BattleSounds.Get(BattleSounds.Gear);
+        sound.Aud_BGR = BattleSounds.Get(BattleSounds.Music);
+        sound.Aud_Waring = BattleSounds.Get(BattleSounds.Warning);
     }
 }

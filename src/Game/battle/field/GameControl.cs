@@ -24,14 +24,8 @@ public sealed partial class GameControl : Component
     public int Gem;
     public int numEnemy;
     public PackType packtype;
-    public SceneObject pnNumEnemy = null!;
-    public SceneObject PnChoiceItem = null!;
     public SceneObject HousePlayer = null!;
     public SceneObject HouseEnemy = null!;
-    public SceneObject panelWin = null!;
-    public SceneObject panelLose = null!;
-    public SceneObject panelPause = null!;
-    public SceneObject panelReward = null!;
     public BackgroundControler bgControl = null!;
     public Template prEFBossDie = null!;
 

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>
+/// The battle interface: lives, coins and the enemy counter along the top, pause at the top
+/// right, the card offer with the fight and re-deal buttons to the right of the grid, the pause,
+/// win, lose and reward panels, and the curtain over everything. The buttons call the controller.
+/// </summary>
+public static class BattleHud
+{
+    public const int CurtainSortOrder = 100;
+
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+    private static readonly Vector2 Centre = new(0.5f);
+
+    public static void Build(World world, GameControl control, string sceneName)
+    {
+        var canvas = new SceneObject(world, "HUD");
+        canvas.AddComponent<Canvas>();
+
+        control.txtLife = Counter(world, canvas, "Life", HudArt.Heart, new Vector2(20f, 16f));
+        control.txtCoin = Counter(world, canvas, "Coin", HudArt.Coin, new Vector2(180f, 16f));
+        var enemies = UiBuild.Box(world, canvas, "pnNumEnemy", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(150f, 56f));
+        control.txtNumE = Counter(world, enemies, "Enemies", HudArt.Skull, Vector2.Zero);
+        enemies.SetActive(false);
+        control.pnNumEnemy = enemies;
+        UiBuild.Button(world, canvas, "Pause", HudArt.PauseButton, "", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(64f, 64f), control.PauseGame);
+
+        control.PnChoiceItem = OfferPanel(world, canvas, control);
+        control.panelPause = PausePanel(world, canvas, control);
+        control.panelWin = EndPanel(world, canvas, "panelWin", "VICTORY!", Palette.White, EndingArt.WinFigure, out control.skeletonAnimationWin);
+        control.panelLose = EndPanel(world, canvas, "panelLose", "DEFEAT", Palette.SteelLight, EndingArt.LoseFigure, out control.skeletonAnimationLose);
+        control.animWin = EndingArt.WinClip;
+        control.animLose = EndingArt.LoseClip;
+        control.panelReward = RewardPanel(world, canvas, control, sceneName);
+        control.AnimNextScene = Curtain(world);
+    }
+
+    private static Label Counter(World world, SceneObject parent, string name, string icon, Vector2 position)
+    {
+        var box = UiBuild.Picture(world, parent, name, HudArt.CounterBox, TopLeft, position, new Vector2(150f, 56f)).SceneObject;
+        UiBuild.Picture(world, box, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f));
+        return UiBuild.Text(world, box, "Value", "0", 32f, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(84f, 44f), TextAlign.Right);
+    }
+
+    /// <summary>The offer's cards go under "ParentItem"; the fight and re-deal buttons sit below them.</summary>
+    private static SceneObject OfferPanel(World world, SceneObject canvas, GameControl control)
+    {
+        var panel = UiBuild.Box(world, canvas, "PnChoiceItem", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(390f, 290f));
+        UiBuild.Box(world, panel, "ParentItem", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(390f, 180f));
+        UiBuild.Button(world, panel, "BtReRoll", HudArt.ButtonBlue, "", new Vector2(0f, 1f), Vector2.Zero, new Vector2(160f, 80f), control.BuyReRoll);
+        var reroll = panel.Find("BtReRoll")!;
+        UiBuild.Picture(world, reroll, "Coin", HudArt.Coin, new Vector2(0f, 0.5f), new Vector2(24f, -4f), new Vector2(40f, 40f));
+        UiBuild.Text(world, reroll, "Price", "5", 34f, new Vector2(1f, 0.5f), new Vector2(-24f, -4f), new Vector2(80f, 50f), TextAlign.Right);
+        UiBuild.Button(world, panel, "BtFight", HudArt.ButtonGreen, "FIGHT!", new Vector2(1f, 1f), Vector2.Zero, new Vector2(200f, 80f), control.NextLevel);
+        return panel;
+    }
+
+    private static SceneObject PausePanel(World world, SceneObject canvas, GameControl control)
+    {
+        var panel = Dimmed(world, canvas, "panelPause");
+        var card = UiBuild.Picture(world, panel, "Card", HudArt.PanelCard, Centre, Vector2.Zero, new Vector2(520f, 360f)).SceneObject;
+        UiBuild.Text(world, card, "Title", "PAUSED", 48f, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(400f, 60f));
+        UiBuild.Picture(world, card, "SoundIcon", HudArt.Speaker, new Vector2(0f, 0f), new Vector2(90f, 120f), new Vector2(48f, 48f));
+        UiBuild.Slider(world, card, "SliderSound", new Vector2(0f, 0f), new Vector2(170f, 134f), new Vector2(260f, 20f));
+        UiBuild.Picture(world, card, "MusicIcon", HudArt.Note, new Vector2(0f, 0f), new Vector2(90f, 190f), new Vector2(48f, 48f));
+        UiBuild.Slider(world, card, "SliderMusic", new Vector2(0f, 0f), new Vector2(170f, 204f), new Vector2(260f, 20f));
+        UiBuild.Button(world, card, "BtHome", HudArt.ButtonRed, "HOME", new Vector2(0f, 1f), new Vector2(60f, -30f), new Vector2(160f, 80f), control.BackHome);
+        UiBuild.Button(world, card, "BtResume", HudArt.ButtonGreen, "RESUME", new Vector2(1f, 1f), new Vector2(-60f, -30f), new Vector2(200f, 80f), control.ContinuesGame);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A banner across the top, and the ending's figure played in the world under it.</summary>
+    private static SceneObject EndPanel(World world, SceneObject canvas, string name, string title, Color titleColour, SkeletonAsset figure, out SkeletalAnimation animation)
+    {
+        var panel = UiBuild.Sheet(world, canvas, name);
+        var banner = UiBuild.Picture(world, panel, "Banner", HudArt.Banner, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(520f, 110f));
+        if (figure == EndingArt.LoseFigure)
+            banner.Color = Palette.Steel;
+        UiBuild.Text(world, banner.SceneObject, "Title", title, 56f, Centre, new Vector2(0f, -6f), new Vector2(420f, 80f)).Color = titleColour;
+
+        var dim = new SceneObject(world, "Dim", panel);
+        dim.AddComponent(new ShapeRenderer { Size = new Vector2(40f, 20f), Color = new Color(0f, 0f, 0f, 0.45f), SortingLayer = BattleLayers.Effects, SortingOrder = 900 });
+        var stage = new SceneObject(world, "Figure", panel);
+        stage.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        animation = stage.AddComponent<SkeletalAnimation>();
+        animation.Skeleton = figure;
+        stage.AddComponent(new SkeletonRenderer { SortingLayer = BattleLayers.Effects, SortingOrder = 910 });
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject RewardPanel(World world, SceneObject canvas, GameControl control, string sceneName)
+    {
+        var panel = UiBuild.Sheet(world, canvas, "panelReward");
+        var card = UiBuild.Picture(world, panel, "Card", HudArt.PanelCard, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(520f, 250f), takesHits: true).SceneObject;
+        UiBuild.Text(world, card, "Title", "REWARDS", 36f, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(400f, 44f));
+        control.parentRWEnd = UiBuild.Box(world, card, "parentRWEnd", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(460f, 80f));
+        UiBuild.Button(world, card, "BtHome", HudArt.ButtonRed, "HOME", new Vector2(0f, 1f), new Vector2(60f, -16f), new Vector2(160f, 80f), control.BackHome);
+        UiBuild.Button(world, card, "BtAgain", HudArt.ButtonBlue, "AGAIN", new Vector2(1f, 1f), new Vector2(-60f, -16f), new Vector2(160f, 80f), () => control.LoadScene(sceneName));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject Dimmed(World world, SceneObject canvas, string name)
+    {
+        var panel = UiBuild.Sheet(world, canvas, name);
+        panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
+        return panel;
+    }
+
+    /// <summary>Two curtain halves on a canvas above everything; they part when "StatusAnim" is 0 and meet when it is 1.</summary>
+    private static Animator Curtain(World world)
+    {
+        var curtain = new SceneObject(world, "AnimNextScene");
+        curtain.AddComponent(new Canvas { SortOrder = CurtainSortOrder });
+        var left = UiBuild.Picture(world, curtain, "Left", HudArt.Curtain, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), takesHits: true).Rect;
+        var right = UiBuild.Picture(world, curtain, "Right", HudArt.Curtain, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), takesHits: true).Rect;
+        const float away = 700f;
+        void Place(float open)
+        {
+            left.AnchoredPosition = new Vector2(-away * open, 0f);
+            right.AnchoredPosition = new Vector2(away * open, 0f);
+        }
+        var animator = curtain.AddComponent<Animator>();
+        animator.AddState(new AnimatorState("Closed", 1f, loop: true, apply: (_, _) => Place(0f)));
+        animator.AddState(new AnimatorState("Open", 0.6f, apply: (_, t) => Place(t * t)));
+        animator.AddState(new AnimatorState("Close", 0.45f, apply: (_, t) => Place(1f - t)));
+        animator.AddRule("StatusAnim", 0, "Open");
+        animator.AddRule("StatusAnim", 1, "Close");
+        return animator;
+    }
+}

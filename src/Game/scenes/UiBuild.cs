@@ -1,0 +1,76 @@
+using System.Numerics;
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>Shorthands the scene builders use to lay out interface objects (canvas units, y down).</summary>
+public static class UiBuild
+{
+    public static SceneObject Box(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var box = new SceneObject(world, name, parent);
+        box.AddComponent<UiRect>().Place(anchor, position, size);
+        return box;
+    }
+
+    /// <summary>A rectangle stretched over its parent, for sheets and panels.</summary>
+    public static SceneObject Sheet(World world, SceneObject parent, string name)
+    {
+        var sheet = new SceneObject(world, name, parent);
+        sheet.AddComponent<UiRect>().Fill();
+        return sheet;
+    }
+
+    public static Image Picture(World world, SceneObject parent, string name, string? sprite, Vector2 anchor, Vector2 position, Vector2 size, bool takesHits = false)
+    {
+        var image = Box(world, parent, name, anchor, position, size).AddComponent<Image>();
+        image.Sprite = sprite is null ? null : SpriteAtlas.Of(world).Get(sprite);
+        image.TakesHits = takesHits;
+        return image;
+    }
+
+    public static Label Text(World world, SceneObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAlign align = TextAlign.Center)
+    {
+        var label = Box(world, parent, name, anchor, position, size).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Align = align;
+        label.Color = Palette.White;
+        return label;
+    }
+
+    /// <summary>A picture button with a caption; <paramref name="click"/> runs on each click.</summary>
+    public static Button Button(World world, SceneObject parent, string name, string sprite, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action click)
+    {
+        var image = Picture(world, parent, name, sprite, anchor, position, size, takesHits: true);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(click);
+        if (caption.Length > 0)
+        {
+            var label = Text(world, image.SceneObject, "Caption", caption, size.Y * 0.4f, new Vector2(0.5f), new Vector2(0f, -size.Y * 0.05f), size);
+            label.Color = Palette.White;
+        }
+        return button;
+    }
+
+    /// <summary>A horizontal slider from 0 to 1 with a track, a fill and a handle.</summary>
+    public static Slider Slider(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var track = Picture(world, parent, name, HudArt.SliderTrack, anchor, position, size, takesHits: true);
+        var fill = new SceneObject(world, "Fill", track.SceneObject);
+        var fillRect = fill.AddComponent<UiRect>();
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = Vector2.One;
+        fillRect.SizeDelta = Vector2.Zero;
+        fill.AddComponent<Image>().Sprite = SpriteAtlas.Of(world).Get(HudArt.SliderFill);
+        var handle = new SceneObject(world, "Handle", track.SceneObject);
+        var handleRect = handle.AddComponent<UiRect>();
+        handleRect.AnchorMin = handleRect.AnchorMax = new Vector2(0f, 0.5f);
+        handleRect.SizeDelta = new Vector2(size.Y * 2f, size.Y * 2f);
+        handle.AddComponent<Image>().Sprite = SpriteAtlas.Of(world).Get(HudArt.SliderHandle);
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.HandleRect = handleRect;
+        return slider;
+    }
+}
