@@ -16,6 +16,9 @@ internal sealed class AtlasTexture : IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
+    /// <summary>Largest texture side the painting asks for; desktop OpenGL devices commonly allow this much.</summary>
+    private const int MaxSupersampledSize = 8192;
+
     private readonly SpriteAtlas atlas;
     private RenderTexture2D target;
     private int paintedVersion = -1;
@@ -62,29 +65,60 @@ internal sealed class AtlasTexture : IDisposable
         target = default;
     }
 
+    /// <summary>
+    /// Paints at twice the size, then halves it with bilinear filtering, which averages each
+    /// 2x2 block: the shapes' edges come out smoothed instead of stair-stepped.
+    /// </summary>
     private void Paint()
     {
+        var scale = atlas.Width * 2 <= MaxSupersampledSize && atlas.Height * 2 <= MaxSupersampledSize ? 2 : 1;
+        if (scale == 1)
+        {
+            PaintInto(target, 1);
+            return;
+        }
+        var large = Raylib.LoadRenderTexture(atlas.Width * scale, atlas.Height * scale);
+        if (!Raylib.IsRenderTextureValid(large))
+        {
+            PaintInto(target, 1);
+            return;
+        }
+        PaintInto(large, scale);
+        Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var size = new Vector2(large.Texture.Width, large.Texture.Height);
+        Raylib.DrawTexturePro(large.Texture, new Rectangle(0, 0, size.X, -size.Y), new Rectangle(0, 0, atlas.Width, atlas.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(large);
+    }
+
+    private void PaintInto(RenderTexture2D texture, int scale)
+    {
+        Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
         var patch = atlas.WhitePatch;
-        Raylib.DrawRectangle(patch.X, patch.Y, patch.Width, patch.Height, Raylib_cs.Color.White);
+        Raylib.DrawRectangle(patch.X * scale, patch.Y * scale, patch.Width * scale, patch.Height * scale, Raylib_cs.Color.White);
         foreach (var sprite in atlas.Sprites)
         {
-            PaintCell(sprite.Painting, sprite.Cell, white: false);
-            PaintCell(sprite.Painting, sprite.FlashCell, white: true);
+            PaintCell(sprite.Painting, sprite.Cell, scale, white: false);
+            PaintCell(sprite.Painting, sprite.FlashCell, scale, white: true);
         }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
-    private static void PaintCell(SpritePainter painter, in AtlasCell cell, bool white)
+    private static void PaintCell(SpritePainter painter, in AtlasCell cell, int scale, bool white)
     {
-        Raylib.BeginScissorMode(cell.X, cell.Y, cell.Width, cell.Height);
+        Raylib.BeginScissorMode(cell.X * scale, cell.Y * scale, cell.Width * scale, cell.Height * scale);
         Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
         Rlgl.Translatef(cell.X, cell.Y, 0f);
         var commands = painter.Commands;
         for (var i = 0; i < commands.Count; i++)

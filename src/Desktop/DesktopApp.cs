@@ -20,13 +20,13 @@ internal sealed class DesktopApp(CommandLine options)
     public int Run()
     {
         var log = ConsoleLogSink.Shared;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var world = new World(new PreferenceStore(options.DataFolder, log), log);
         var drawList = DrawList.Of(world);
         var audio = RaylibAudioBackend.Open(log);
         world.UseAudio(audio);
         var firstScene = GameScenes.RegisterAll(world) ?? DemoScene.Register(world);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "Gearlane");
         if (!Raylib.IsWindowReady())

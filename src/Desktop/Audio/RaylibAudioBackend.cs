@@ -38,7 +38,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!deviceTried)
         {
             deviceTried = true;
-            Raylib.InitAudioDevice();
+            SilencedStandardError.Run(Raylib.InitAudioDevice);
         }
         if (!Raylib.IsAudioDeviceReady())
         {
