@@ -18,6 +18,9 @@ public static class BattleCell
 
     public const float TurnSeconds = 0.4f;
 
+    /// <summary>Icons fill the wheel's hub and overlap its rim a little.</summary>
+    private const float IconScale = 0.78f;
+
     public static readonly Template Template = new("Cell", Build);
 
     private static SceneObject Build(World world)
@@ -45,13 +48,13 @@ public static class BattleCell
         gear._animIcon.AddState(new AnimatorState("ScaleIcon", 0.3f, apply: static (o, t) =>
             o.Transform.LocalScale = new Vector3(1f + 0.35f * MathF.Sin(t * MathF.PI))));
         gear.imItem = Sprite(world, "imItem", gear.cvItem, null, WheelOrder + 1);
-        gear.imItem.Transform.LocalScale = new Vector3(0.62f);
+        gear.imItem.Transform.LocalScale = new Vector3(IconScale);
         gear.imProgess = Sprite(world, "imProgess", gear.cvItem, null, WheelOrder + 2);
-        gear.imProgess.Transform.LocalScale = new Vector3(0.62f);
+        gear.imProgess.Transform.LocalScale = new Vector3(IconScale);
         gear.imProgess.Color = Palette.Ink.WithAlpha(0.4f);
         var bar = Sprite(world, "Bar", gear.imProgess.SceneObject, atlas.Get(GearWheelArt.BarBack), WheelOrder + 3);
-        bar.Transform.LocalPosition = new Vector3(0f, -0.62f, 0f);
-        bar.Transform.LocalScale = new Vector3(1f / 0.62f);
+        bar.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        bar.Transform.LocalScale = new Vector3(1f / IconScale);
         gear.imProgress = Sprite(world, "imProgress", bar.SceneObject, atlas.Get(GearWheelArt.BarFill), WheelOrder + 4);
         gear.imProgress.Transform.LocalPosition = new Vector3(-0.3f, 0f, 0f);
         gear.txtLevel = new SceneObject(world, "txtLevel", gear.cvItem).AddComponent(new TextRenderer

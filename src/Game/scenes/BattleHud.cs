@@ -22,7 +22,7 @@ public static class BattleHud
 
         control.txtLife = Counter(world, canvas, "Life", HudArt.Heart, new Vector2(20f, 16f));
         control.txtCoin = Counter(world, canvas, "Coin", HudArt.Coin, new Vector2(180f, 16f));
-        var enemies = UiBuild.Box(world, canvas, "pnNumEnemy", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(150f, 56f));
+        var enemies = UiBuild.Box(world, canvas, "pnNumEnemy", TopLeft, new Vector2(340f, 16f), new Vector2(150f, 56f));
         control.txtNumE = Counter(world, enemies, "Enemies", HudArt.Skull, Vector2.Zero);
         enemies.SetActive(false);
         control.pnNumEnemy = enemies;

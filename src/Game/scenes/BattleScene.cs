@@ -90,6 +90,8 @@ public static class BattleScene
         {
             var stretch = new SceneObject(world, "Stretch", background);
             stretch.Transform.LocalPosition = new Vector3(i * BattlefieldArt.StretchLength, 0f, 0f);
+            // A hair wider than its place, so the joins between stretches never show a seam.
+            stretch.Transform.LocalScale = new Vector3(1.004f, 1f, 1f);
             stretch.AddComponent(new SpriteRenderer { Sprite = atlas.Get(BattlefieldArt.Stretch), SortingLayer = BattleLayers.Background });
         }
         return background.AddComponent<BackgroundControler>();

@@ -13,6 +13,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(world);
         GameArt.PaintAll(world);
+        BattleScene.Register(world);
         return null;
     }
 }
