@@ -21,11 +21,24 @@ internal sealed class DesktopApp(CommandLine options)
     {
         var log = ConsoleLogSink.Shared;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var kitStarting = KitStart.OpenAsync(options.DataFolder, log);
         var world = new World(new PreferenceStore(options.DataFolder, log), log);
         var drawList = DrawList.Of(world);
         var audio = RaylibAudioBackend.Open(log);
         world.UseAudio(audio);
-        var firstScene = GameScenes.RegisterAll(world) ?? DemoScene.Register(world);
+        using var http = new HttpSender(world.MainThread);
+        world.SetService(http);
+        world.SetService<IDevice>(new DesktopDevice(AppVersion));
+        string firstScene;
+        try
+        {
+            firstScene = GameScenes.RegisterAll(world) ?? DemoScene.Register(world);
+        }
+        catch (DataFileException error)
+        {
+            Console.Error.WriteLine($"gearlane: {error.Message}");
+            return 1;
+        }
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "Gearlane");
@@ -46,6 +59,10 @@ internal sealed class DesktopApp(CommandLine options)
         atlas.Refresh();
         var renderer = new DrawListRenderer(drawList, atlas, font);
         WarmUp(renderer);
+        using var kit = new KitLease(kitStarting.GetAwaiter().GetResult());
+        world.SetService(kit.Start.Settings);
+        foreach (var problem in kit.Start.Settings.Problems())
+            log.Write(LogLevel.Warning, $"kit: {problem}");
         world.Scenes.LoadNow(firstScene);
 
         var frames = 0;
@@ -80,6 +97,16 @@ internal sealed class DesktopApp(CommandLine options)
         (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    private static string AppVersion => typeof(DesktopApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    /// <summary>Stops the in-process sandbox when the loop ends, however it ends.</summary>
+    private sealed class KitLease(KitStart start) : IDisposable
+    {
+        public KitStart Start { get; } = start;
+
+        public void Dispose() => Start.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     private void RequestQuit(PosixSignalContext context)

@@ -12,6 +12,8 @@ public static class GameScenes
     public static string? RegisterAll(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        // Editor data is checked before anything is shown: a bad file stops start-up here.
+        BattleScene.Data(world);
         GameArt.PaintAll(world);
         BattleScene.Register(world);
         return null;
