@@ -5,39 +5,61 @@ using Raylib_cs;
 namespace Gearlane.Desktop;
 
 /// <summary>
-/// Draws the world's draw list with raylib. Sprites and shapes come from one atlas texture
-/// (shapes from its white patch), so they share one batch; text draws after them. A run of
-/// commands of one space and layer, up to a clip change, is a segment: its sprites and shapes
-/// first, then its texts, so a higher layer still covers the text of a lower one.
+/// Draws the world's draw list with raylib, in its order. Sprites and shapes come from one
+/// atlas texture (shapes from its white patch), so they share one batch. Texts wait and are
+/// drawn together, in their own pass, when the list ends, when the clip changes, or when a
+/// later sprite or shape would cover one of them: what is in front stays in front, and a
+/// screen of labels costs a few batches rather than one per label.
 /// </summary>
 internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSet font)
 {
     private const int CircleSegments = 36;
 
     private readonly Stack<Rectangle> clips = new();
+    private readonly TextCoverage coverage = new();
+    private int[] pendingTexts = new int[64];
+    private int pendingCount;
     private Vector2 screenCenter;
 
     public void Draw()
     {
         screenCenter = new Vector2(list.ScreenWidth / 2f, list.ScreenHeight / 2f);
+        coverage.Resize(list.ScreenWidth, list.ScreenHeight);
         // Set once: switching blend modes ends a batch, so only the text passes switch.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var start = 0;
-        while (start < list.Count)
+        for (var i = 0; i < list.Count; i++)
         {
-            ref readonly var first = ref list[start];
-            if (first.Kind is DrawKind.ClipBegin or DrawKind.ClipEnd)
-            {
-                Clip(first);
-                start++;
+            ref readonly var command = ref list[i];
+            var world = command.Space == DrawSpace.World;
+            if (world && !list.HasCamera)
                 continue;
+            switch (command.Kind)
+            {
+                case DrawKind.ClipBegin or DrawKind.ClipEnd:
+                    FlushTexts();
+                    Clip(command);
+                    break;
+                case DrawKind.Text:
+                    QueueText(i, command, world);
+                    break;
+                case DrawKind.Sprite:
+                    DrawSprite(command, world);
+                    break;
+                case DrawKind.Rect:
+                    DrawRect(command, world);
+                    break;
+                case DrawKind.Circle:
+                    DrawCircle(command, world);
+                    break;
+                case DrawKind.Line:
+                    DrawLine(command, world);
+                    break;
+                case DrawKind.Quads:
+                    DrawQuads(command, world);
+                    break;
             }
-            var end = start + 1;
-            while (end < list.Count && SameSegment(first, list[end]))
-                end++;
-            DrawSegment(start, end);
-            start = end;
         }
+        FlushTexts();
         while (clips.Count > 0)
         {
             clips.Pop();
@@ -58,51 +80,43 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         font.Draw("Warm-up 0123", Vector2.Zero, Vector2.Zero, 0f, 60f, Raylib_cs.Color.White);
     }
 
-    private static bool SameSegment(in DrawCommand first, in DrawCommand next) =>
-        next.Kind is not (DrawKind.ClipBegin or DrawKind.ClipEnd) && next.Space == first.Space && next.Layer == first.Layer;
-
-    private void DrawSegment(int start, int end)
+    /// <summary>Draws the waiting texts now, if the next picture would land on one of them.</summary>
+    private void Uncover(Vector2 center, Vector2 halfExtent)
     {
-        var world = list[start].Space == DrawSpace.World;
-        if (world && !list.HasCamera)
+        if (!coverage.IsEmpty && coverage.Overlaps(center.X - halfExtent.X, center.Y - halfExtent.Y, center.X + halfExtent.X, center.Y + halfExtent.Y))
+            FlushTexts();
+    }
+
+    private void QueueText(int index, in DrawCommand c, bool world)
+    {
+        if (string.IsNullOrEmpty(c.Text))
             return;
-        var hasText = false;
-        for (var i = start; i < end; i++)
-        {
-            ref readonly var command = ref list[i];
-            switch (command.Kind)
-            {
-                case DrawKind.Sprite:
-                    DrawSprite(command, world);
-                    break;
-                case DrawKind.Rect:
-                    DrawRect(command, world);
-                    break;
-                case DrawKind.Circle:
-                    DrawCircle(command, world);
-                    break;
-                case DrawKind.Line:
-                    DrawLine(command, world);
-                    break;
-                case DrawKind.Quads:
-                    DrawQuads(command, world);
-                    break;
-                case DrawKind.Text:
-                    hasText = true;
-                    break;
-            }
-        }
-        if (!hasText)
+        font.Require(c.Text);
+        var size = Length(c.FontSize, world);
+        if (size < 1f)
+            return;
+        var box = font.Measure(c.Text, size);
+        var at = Point(c.Position, world) - TextOrigin(c.Anchor, box);
+        coverage.Mark(at.X, at.Y, at.X + box.X, at.Y + box.Y);
+        if (pendingCount == pendingTexts.Length)
+            Array.Resize(ref pendingTexts, pendingTexts.Length * 2);
+        pendingTexts[pendingCount++] = index;
+    }
+
+    private void FlushTexts()
+    {
+        if (pendingCount == 0)
             return;
         // The font's pixels are not premultiplied.
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        for (var i = start; i < end; i++)
+        for (var i = 0; i < pendingCount; i++)
         {
-            ref readonly var command = ref list[i];
-            if (command.Kind == DrawKind.Text && !string.IsNullOrEmpty(command.Text))
-                DrawText(command, world);
+            ref readonly var command = ref list[pendingTexts[i]];
+            DrawText(command, command.Space == DrawSpace.World);
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        pendingCount = 0;
+        coverage.Clear();
     }
 
     private Vector2 Point(Vector2 p, bool world) =>
@@ -121,6 +135,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         var position = Point(c.Position, world);
         var origin = new Vector2(c.Pivot.X * size.X, (1f - c.Pivot.Y) * size.Y);
         var dest = new Rectangle(position.X, position.Y, size.X * fill, size.Y);
+        Uncover(position, Reach(size, c.Pivot));
         if (c.Sprite is not { } sprite)
         {
             Raylib.DrawRectanglePro(dest, origin, -c.Rotation, RaylibColors.Premultiplied(c.Color));
@@ -139,6 +154,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         var size = Length(c.Size, world);
         var center = Point(c.Position, world);
         var color = RaylibColors.Premultiplied(c.Color);
+        Uncover(center, c.Rotation == 0f ? size / 2f : new Vector2(size.Length() / 2f));
         if (c.Thickness <= 0f)
         {
             Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, -c.Rotation, color);
@@ -153,6 +169,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         var center = Point(c.Position, world);
         var radius = Length(c.Size.X / 2f, world);
         var color = RaylibColors.Premultiplied(c.Color);
+        Uncover(center, new Vector2(radius));
         if (c.Thickness <= 0f)
             Raylib.DrawCircleSector(center, radius, 0f, 360f, CircleSegments, color);
         else
@@ -168,6 +185,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         if (length <= 0f)
             return;
         var thickness = MathF.Max(1f, Length(c.Thickness, world));
+        Uncover((from + to) / 2f, Vector2.Abs(delta) / 2f + new Vector2(thickness));
         // A rotated rectangle rather than raylib's line, which would leave the quad batch.
         var angle = MathF.Atan2(delta.Y, delta.X) * (180f / MathF.PI);
         Raylib.DrawRectanglePro(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0f, thickness / 2f), angle, RaylibColors.Premultiplied(c.Color));
@@ -175,6 +193,8 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
 
     private void DrawQuads(in DrawCommand c, bool world)
     {
+        if (!coverage.IsEmpty)
+            UncoverQuads(c, world);
         foreach (ref readonly var quad in list.Quads(c))
         {
             var size = Length(quad.Size, world);
@@ -192,29 +212,48 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         }
     }
 
+    private void UncoverQuads(in DrawCommand c, bool world)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (ref readonly var quad in list.Quads(c))
+        {
+            var center = Point(quad.Position, world);
+            var half = Length(quad.Size, world) / 2f;
+            if (quad.Rotation != 0f)
+                half = new Vector2(half.Length());
+            min = Vector2.Min(min, center - half);
+            max = Vector2.Max(max, center + half);
+        }
+        if (min.X <= max.X)
+            Uncover((min + max) / 2f, (max - min) / 2f);
+    }
+
     private void DrawText(in DrawCommand c, bool world)
     {
         var text = c.Text!;
-        font.Require(text);
         var size = Length(c.FontSize, world);
-        if (size < 1f)
-            return;
-        var box = font.Measure(text, size);
-        var origin = new Vector2(
-            c.Anchor switch
-            {
-                TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => box.X / 2f,
-                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => box.X,
-                _ => 0f,
-            },
-            c.Anchor switch
-            {
-                TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => box.Y / 2f,
-                TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box.Y,
-                _ => 0f,
-            });
+        var origin = TextOrigin(c.Anchor, font.Measure(text, size));
         font.Draw(text, Point(c.Position, world), origin, -c.Rotation, size, RaylibColors.Straight(c.Color));
     }
+
+    private static Vector2 TextOrigin(TextAnchor anchor, Vector2 box) => new(
+        anchor switch
+        {
+            TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => box.X / 2f,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => box.X,
+            _ => 0f,
+        },
+        anchor switch
+        {
+            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => box.Y / 2f,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box.Y,
+            _ => 0f,
+        });
+
+    /// <summary>Half the box a quad around its pivot can cover, whatever its rotation.</summary>
+    private static Vector2 Reach(Vector2 size, Vector2 pivot) =>
+        new((size * new Vector2(MathF.Max(pivot.X, 1f - pivot.X), MathF.Max(pivot.Y, 1f - pivot.Y))).Length());
 
     private void Clip(in DrawCommand c)
     {
