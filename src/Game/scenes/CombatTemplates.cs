@@ -142,19 +142,20 @@ public static class CombatTemplates
     private static SceneObject Unit(World world, string name, string tag, int layer, SkeletonAsset figure, float size, bool mirrored, Color barColour)
     {
         var root = new SceneObject(world, name) { Tag = tag, Layer = layer };
-        root.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.9f) * size, Offset = new Vector2(0f, 0.45f * size) });
+        // Reaches a little below the feet: shots aim at the unit's position and end there.
+        root.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 1f) * size, Offset = new Vector2(0f, 0.35f * size) });
         var body = new SceneObject(world, "Figure", root);
         body.Transform.LocalScale = new Vector3(mirrored ? -1f : 1f, 1f, 1f);
         body.AddComponent(new SkeletalAnimation { Skeleton = figure });
-        body.AddComponent<SkeletonRenderer>();
+        body.AddComponent(new SkeletonRenderer { SortingLayer = BattleLayers.Units });
         var muzzle = new SceneObject(world, "PosBL", root);
         muzzle.Transform.LocalPosition = new Vector3((mirrored ? -0.35f : 0.35f) * size, 0.55f * size, 0f);
         var bar = new SceneObject(world, "HealthBar", root);
         bar.Transform.LocalPosition = new Vector3(0f, 1.15f * size, 0f);
         var panel = new SceneObject(world, "PnHealth", bar);
-        panel.AddComponent(new SpriteRenderer { Sprite = SpriteAtlas.Of(world).TryGet(ShotPainter.BarBack), SortingOrder = 3000 });
+        panel.AddComponent(new SpriteRenderer { Sprite = SpriteAtlas.Of(world).TryGet(ShotPainter.BarBack), SortingLayer = BattleLayers.Effects, SortingOrder = 3000 });
         var fill = new SceneObject(world, "Fill", panel);
-        fill.AddComponent(new SpriteRenderer { Sprite = SpriteAtlas.Of(world).TryGet(ShotPainter.BarFill), Color = barColour, SortingOrder = 3001 });
+        fill.AddComponent(new SpriteRenderer { Sprite = SpriteAtlas.Of(world).TryGet(ShotPainter.BarFill), Color = barColour, SortingLayer = BattleLayers.Effects, SortingOrder = 3001 });
         var slider = fill.AddComponent(new BarFill { width = 0.6f });
         bar.AddComponent(new UIHealth { sliderHealth = slider, PnHealth = panel, autoHide = true });
         return root;
@@ -184,7 +185,7 @@ public static class CombatTemplates
     {
         var root = new SceneObject(world, name) { Layer = layer };
         root.AddComponent(new CircleCollider2D { Radius = 0.15f });
-        var look = root.AddComponent(new SpriteRenderer { SortingOrder = 2500 });
+        var look = root.AddComponent(new SpriteRenderer { SortingLayer = BattleLayers.Effects, SortingOrder = 2500 });
         root.AddComponent(new T { ImBullet = look });
         return root;
     });
@@ -194,7 +195,7 @@ public static class CombatTemplates
         var root = new SceneObject(world, name) { Layer = layer };
         root.AddComponent(new CircleCollider2D { Radius = 0.25f });
         var spin = new SceneObject(world, "Sprite", root);
-        var look = spin.AddComponent(new SpriteRenderer { SortingOrder = 2500 });
+        var look = spin.AddComponent(new SpriteRenderer { SortingLayer = BattleLayers.Effects, SortingOrder = 2500 });
         spin.AddComponent(new RotateAroundZ { rotationSpeed = 900f });
         root.AddComponent(new BulletBoomerang { spBL = look });
         root.AddComponent<T>();
@@ -210,7 +211,7 @@ public static class CombatTemplates
             root.AddComponent(new BoxCollider2D { Size = size, Offset = new Vector2(0f, size.Y / 2f - 0.2f) });
             var look = new SceneObject(world, "Sprite", root);
             look.Transform.LocalPosition = new Vector3(0f, size.Y / 2f - 0.2f, 0f);
-            look.AddComponent(new SpriteRenderer { Sprite = SpriteAtlas.Of(world).TryGet(sprite), SortingOrder = 2600 });
+            look.AddComponent(new SpriteRenderer { Sprite = SpriteAtlas.Of(world).TryGet(sprite), SortingLayer = BattleLayers.Effects, SortingOrder = 2600 });
             root.AddComponent<T>();
             root.AddComponent(new AutoHidePool { type = type, time = life });
             return root;
@@ -222,7 +223,7 @@ public static class CombatTemplates
         root.AddComponent(new CircleCollider2D { Radius = 0.3f, Offset = new Vector2(0f, 0.3f) });
         var look = new SceneObject(world, "Sprite", root);
         look.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        look.AddComponent(new SpriteRenderer { Sprite = SpriteAtlas.Of(world).TryGet("bullet_ball") });
+        look.AddComponent(new SpriteRenderer { Sprite = SpriteAtlas.Of(world).TryGet("bullet_ball"), SortingLayer = BattleLayers.Units });
         look.AddComponent(new RotateAroundZ { rotationSpeed = -360f });
         root.AddComponent<TrapControl>();
         // Long enough to roll the whole lane.
@@ -233,7 +234,7 @@ public static class CombatTemplates
     private static Template TextHit() => new("textHit", world =>
     {
         var root = new SceneObject(world, "textHit");
-        var text = root.AddComponent(new TextRenderer { FontSize = 0.42f, SortingOrder = 3500 });
+        var text = root.AddComponent(new TextRenderer { FontSize = 0.42f, SortingLayer = BattleLayers.Effects, SortingOrder = 3500 });
         root.AddComponent(new txtHit { txtvl = text });
         root.AddComponent<RiseAndFade>();
         root.AddComponent(new AutoHidePool { type = PoolType.textHit, time = 0.8f });
