@@ -7,6 +7,7 @@ internal sealed class DrawingScene : IDisposable
 {
     public DrawingScene()
     {
+        DrawList.Of(World);
         Camera = new SceneObject(World, "Main Camera").AddComponent<Camera>();
         Atlas = SpriteAtlas.Of(World);
         Box = Atlas.Add("box", 100, 50, p => p.Rect(0, 0, 100, 50, Color.Red));
