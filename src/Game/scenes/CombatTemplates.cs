@@ -179,6 +179,7 @@ public static class CombatTemplates
         unit.skeletonAnimation = root.Find("Figure")!.GetComponent<SkeletalAnimation>();
         unit.PosBL = root.Find("PosBL")!.Transform;
         unit.UIHealthcontrol = root.Find("HealthBar")!.GetComponent<UIHealth>();
+        unit.AudAttack = BattleSounds.TryGet(BattleSounds.Shot);
     }
 
     private static Template Bullet<T>(string name, int layer) where T : ArcBullet, new() => new(name, world =>

@@ -44,10 +44,10 @@ public sealed partial class GameControl
     }
 
     /// <summary>An explosion box of the player side.</summary>
-    public void AddBoom(Vector3 position, int damage) => AddDamageArea(PoolType.Boom, position, damage);
+    public void AddBoom(Vector3 position, int damage) => AddDamageArea(PoolType.Boom, position, damage, typeGear.Boom);
 
     /// <summary>A lightning strike box of the player side.</summary>
-    public void AddLightning(Vector3 position, int damage) => AddDamageArea(PoolType.Lightning, position, damage);
+    public void AddLightning(Vector3 position, int damage) => AddDamageArea(PoolType.Lightning, position, damage, typeGear.Lightning);
 
     /// <summary>A rolling ball from the position, drawn by its height on the lane.</summary>
     public void AddBall(Vector3 position, int damage)
@@ -60,11 +60,12 @@ public sealed partial class GameControl
             look.SortingOrder = 1000 - (int)(position.Y * 100f);
     }
 
-    private void AddDamageArea(PoolType type, Vector3 position, int damage)
+    private void AddDamageArea(PoolType type, Vector3 position, int damage, typeGear sound)
     {
         var area = PoolSpawn.Instance.Spawn(type);
         area.GetComponent<DamagePlayer>()?.SetInforDamage(damage, 10, false, false);
         area.Transform.Position = position;
+        SoundControl.Instance.PlayOther(GetAudioGear(sound));
     }
 
     /// <summary>The effect rides on the unit, drawn at the unit's order.</summary>

@@ -36,6 +36,7 @@ public abstract partial class UnitAI
     {
         if (!SceneObject.ActiveInHierarchy)
             return;
+        SoundControl.Instance.PlayHit();
         StopSequence(flashRoutine);
         Log.Info("Call Flash");
         SetFlash(1f);

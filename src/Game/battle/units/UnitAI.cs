@@ -297,6 +297,7 @@ public abstract partial class UnitAI : Component
         LogAttack();
         if (target is null)
             return;
+        SoundControl.Instance.PlayOther(AudAttack);
         RunAttackKind();
     }
 
