@@ -16,5 +16,6 @@ public static class BattleArt
         HouseArt.Add(atlas);
         HudArt.Add(atlas);
         EndingArt.Add(atlas);
+        HitEffectArt.Add(atlas);
     }
 }

@@ -27,7 +27,7 @@ public static class BattleScene
 
     public static void Register(World world)
     {
-        BattleArt.Ensure(world);
+        GameArt.PaintAll(world);
         world.Scenes.Register(MainGame, w => Build(w, TypeMap.MainGame));
         world.Scenes.Register(MainForest, w => Build(w, TypeMap.Forest));
         world.Scenes.Register(MainTutorial, w => Build(w, TypeMap.Tutorial));
@@ -46,7 +46,7 @@ public static class BattleScene
     public static void Build(World world, TypeMap map)
     {
         var data = Data(world);
-        BattleArt.Ensure(world);
+        GameArt.PaintAll(world);
         var atlas = SpriteAtlas.Of(world);
         var camera = new SceneObject(world, "Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -86,8 +86,19 @@ public sealed partial class GameControl
         return new DataGear { Damage = entry.Damage, Level = entry.Level, EnergyAttack = entry.EnergyAttack, MaxLevel = entry.maxLevel };
     }
 
-    /// <summary>The card and cell icon of a kind, or none.</summary>
-    public Sprite? GetImItem(typeGear kind) => GetItemDefault(kind) is { } entry ? SpriteAtlas.Of(World).TryGet(entry.ImItem) : null;
+    /// <summary>The card and cell icon of a kind, or none; soldier gears show the soldier of the pack in use.</summary>
+    public Sprite? GetImItem(typeGear kind)
+    {
+        var name = kind switch
+        {
+            typeGear.SolDefense => SoldierManager.Instance.GetIMItem(packtype, SoldierType.Defense),
+            typeGear.SolGun => SoldierManager.Instance.GetIMItem(packtype, SoldierType.Gun),
+            typeGear.SolBumerang => SoldierManager.Instance.GetIMItem(packtype, SoldierType.Boomerang),
+            typeGear.SolFly => SoldierManager.Instance.GetIMItem(packtype, SoldierType.Fly),
+            _ => GetItemDefault(kind)?.ImItem,
+        };
+        return name is null ? null : SpriteAtlas.Of(World).TryGet(name);
+    }
 
     /// <summary>The projectile picture of a kind, or none.</summary>
     public Sprite? GetImOther(typeGear kind) => GetItemDefault(kind) is { ImOther.Length: > 0 } entry ? SpriteAtlas.Of(World).TryGet(entry.ImOther) : null;

@@ -98,4 +98,14 @@ public sealed class CellLookTests : IDisposable
         battle.Cell(2, 2).CheckLock();
         Assert.Single(Screen().Sprites(GearWheelArt.Lock));
     }
+
+    [Fact]
+    public void A_soldier_gear_shows_the_soldier_of_the_pack_in_use()
+    {
+        battle.Control.packtype = PackType.CritIce;
+        var gun = battle.Place(0, 1, typeGear.SolGun);
+
+        var expected = SoldierManager.Instance.GetIMItem(PackType.CritIce, SoldierType.Gun);
+        Assert.Equal(expected, gun.imItem.Sprite?.Name);
+    }
 }
