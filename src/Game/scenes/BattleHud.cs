@@ -83,12 +83,12 @@ public static class BattleHud
         UiBuild.Text(world, banner.SceneObject, "Title", title, 56f, Centre, new Vector2(0f, -6f), new Vector2(420f, 80f)).Color = titleColour;
 
         var dim = new SceneObject(world, "Dim", panel);
-        dim.AddComponent(new ShapeRenderer { Size = new Vector2(40f, 20f), Color = new Color(0f, 0f, 0f, 0.45f), SortingLayer = BattleLayers.Effects, SortingOrder = 900 });
+        dim.AddComponent(new ShapeRenderer { Size = new Vector2(40f, 20f), Color = new Color(0f, 0f, 0f, 0.45f), SortingLayer = BattleLayers.Ending, SortingOrder = 900 });
         var stage = new SceneObject(world, "Figure", panel);
         stage.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         animation = stage.AddComponent<SkeletalAnimation>();
         animation.Skeleton = figure;
-        stage.AddComponent(new SkeletonRenderer { SortingLayer = BattleLayers.Effects, SortingOrder = 910 });
+        stage.AddComponent(new SkeletonRenderer { SortingLayer = BattleLayers.Ending, SortingOrder = 910 });
         panel.SetActive(false);
         return panel;
     }

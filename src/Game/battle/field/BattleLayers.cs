@@ -1,16 +1,18 @@
 namespace Gearlane.Game;
 
-/// <summary>
-/// Sorting layers of a battle scene, back to front. Units, shots and their effects draw on
-/// layer 0 ordered by their height on the lane (orders from about 500 up); the grid shares
-/// layer 0 with low orders, since nothing on the lane ever covers it.
-/// </summary>
+/// <summary>Sorting layers of a battle scene, back to front.</summary>
 public static class BattleLayers
 {
-    public const int Background = -2;
-    public const int Field = -1;
-    public const int Grid = 0;
+    public const int Background = 0;
+    public const int Field = 1;
+    public const int Grid = 2;
 
-    /// <summary>The end pictures, over everything in the world.</summary>
-    public const int Effects = 5;
+    /// <summary>Units and what rides on them, ordered by their height on the lane.</summary>
+    public const int Units = 3;
+
+    /// <summary>Shots, hit effects, health bars and floating numbers.</summary>
+    public const int Effects = 4;
+
+    /// <summary>The win and lose pictures, over everything in the world.</summary>
+    public const int Ending = 5;
 }
