@@ -20,7 +20,7 @@ public sealed class DesktopSmokeTests(XvfbDisplay display) : IClassFixture<XvfbD
     }
 
     [XvfbFact]
-    public void Without_a_font_the_built_in_one_serves_and_one_line_says_so()
+    public void Without_a_font_the_built_in_one_serves_and_one_line_says_so_with_no_native_noise()
     {
         var config = Path.Combine(Path.GetTempPath(), $"gearlane-nofonts-{Guid.NewGuid():N}.conf");
         File.WriteAllText(config, "<fontconfig></fontconfig>");
@@ -32,6 +32,7 @@ public sealed class DesktopSmokeTests(XvfbDisplay display) : IClassFixture<XvfbD
             // A machine without a sound card adds its own one line about audio.
             var line = Assert.Single(Lines(error), l => l.Contains("font", StringComparison.Ordinal));
             Assert.Equal("gearlane: no TrueType font found through fontconfig (fc-match); text uses the built-in font", line);
+            Assert.DoesNotContain(Lines(error), l => l.StartsWith("ALSA", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal));
         }
         finally
         {

@@ -15,7 +15,8 @@ public sealed class XvfbDisplay : IDisposable
     {
         if (Missing.Value is not null)
             return;
-        for (var number = 40 + Environment.ProcessId % 200; ; number++)
+        var first = 40 + Environment.ProcessId % 200;
+        for (var number = first; number < first + 30; number++)
         {
             if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
                 continue;
@@ -42,6 +43,7 @@ public sealed class XvfbDisplay : IDisposable
                 started.Kill();
             started.Dispose();
         }
+        throw new InvalidOperationException($"Xvfb did not start on any display from :{first} to :{first + 29}");
     }
 
     /// <summary>Why the tests cannot run here, or null when Xvfb is there.</summary>
@@ -73,11 +75,11 @@ public sealed class XvfbDisplay : IDisposable
 
     private static string? FindOrInstall()
     {
-        if (Tools.Exists("Xvfb") && Tools.Exists("xdotool") && Tools.Exists("convert"))
+        if (Tools.Exists("Xvfb") && Tools.Exists("xdotool") && Tools.Exists("import"))
             return null;
         if (Tools.RepositoryFile("scripts/setup.sh") is { } setup)
             Tools.Run("bash", [setup], timeoutSeconds: 600);
-        return Tools.Exists("Xvfb") && Tools.Exists("xdotool") && Tools.Exists("convert")
+        return Tools.Exists("Xvfb") && Tools.Exists("xdotool") && Tools.Exists("import")
             ? null
             : "Xvfb, xdotool or ImageMagick is missing and scripts/setup.sh could not install them (it needs root)";
     }
