@@ -4,7 +4,7 @@ namespace Gearlane.Game;
 
 /// <summary>What makes one fighter's figure its own: colours, headgear, weapon and size.</summary>
 public sealed record FigureLook(
-    string Name, Color Skin, Color Body, Color Trim, FigureHead Head, FigureWeapon Weapon, float Size = 1f);
+    string Name, Color Skin, Color Body, Color Trim, FigureHead Head, FigureWeapon Weapon, float Size = 1.2f);
 
 public enum FigureHead
 {

@@ -15,7 +15,7 @@ public static class UnitLooks
         TypeEnemy.Boomerang => new("enemy_boomerang", Goblin, new Color(0.75f, 0.55f, 0.2f), new Color(0.9f, 0.7f, 0.25f), FigureHead.Bare, FigureWeapon.Boomerang),
         TypeEnemy.ShootBullet => new("enemy_gun", Ash, new Color(0.3f, 0.32f, 0.38f), new Color(0.6f, 0.15f, 0.15f), FigureHead.Cap, FigureWeapon.Gun),
         TypeEnemy.Ice => new("enemy_ice", new Color(0.78f, 0.9f, 1f), new Color(0.25f, 0.45f, 0.8f), new Color(0.7f, 0.9f, 1f), FigureHead.Hood, FigureWeapon.IceStaff),
-        TypeEnemy.Punch => new("enemy_punch", Goblin, new Color(0.7f, 0.2f, 0.2f), new Color(0.25f, 0.25f, 0.25f), FigureHead.Bare, FigureWeapon.Fist, 1.1f),
+        TypeEnemy.Punch => new("enemy_punch", Goblin, new Color(0.7f, 0.2f, 0.2f), new Color(0.25f, 0.25f, 0.25f), FigureHead.Bare, FigureWeapon.Fist, 1.3f),
         TypeEnemy.Poison => new("enemy_poison", new Color(0.7f, 0.85f, 0.5f), new Color(0.35f, 0.2f, 0.45f), new Color(0.4f, 0.8f, 0.2f), FigureHead.Hood, FigureWeapon.Flask),
         TypeEnemy.Fire => new("enemy_fire", new Color(0.95f, 0.6f, 0.45f), new Color(0.75f, 0.25f, 0.08f), new Color(1f, 0.65f, 0.1f), FigureHead.Horns, FigureWeapon.Torch),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such enemy kind"),
@@ -23,9 +23,9 @@ public static class UnitLooks
 
     public static FigureLook Boss(TypeBoss kind) => kind switch
     {
-        TypeBoss.Defense => new("boss_defense", Goblin, new Color(0.35f, 0.35f, 0.4f), new Color(0.7f, 0.55f, 0.15f), FigureHead.Helmet, FigureWeapon.Shield, 1.7f),
-        TypeBoss.Rocket => new("boss_rocket", Ash, new Color(0.5f, 0.15f, 0.12f), new Color(0.95f, 0.6f, 0.1f), FigureHead.Crown, FigureWeapon.Rocket, 1.6f),
-        TypeBoss.Lightning => new("boss_lightning", new Color(0.8f, 0.75f, 0.95f), new Color(0.25f, 0.15f, 0.45f), new Color(1f, 0.9f, 0.2f), FigureHead.Crown, FigureWeapon.Bolt, 1.6f),
+        TypeBoss.Defense => new("boss_defense", Goblin, new Color(0.35f, 0.35f, 0.4f), new Color(0.7f, 0.55f, 0.15f), FigureHead.Helmet, FigureWeapon.Shield, 2f),
+        TypeBoss.Rocket => new("boss_rocket", Ash, new Color(0.5f, 0.15f, 0.12f), new Color(0.95f, 0.6f, 0.1f), FigureHead.Crown, FigureWeapon.Rocket, 1.9f),
+        TypeBoss.Lightning => new("boss_lightning", new Color(0.8f, 0.75f, 0.95f), new Color(0.25f, 0.15f, 0.45f), new Color(1f, 0.9f, 0.2f), FigureHead.Crown, FigureWeapon.Bolt, 1.9f),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such boss kind"),
     };
 

@@ -38,7 +38,7 @@ public static class WaveScene
         hud.AddComponent<UiRect>().Fill();
 
         var bar = new SceneObject(world, "WaveBar", hud);
-        bar.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 34f));
+        bar.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(120f, 14f), new Vector2(360f, 34f));
         bar.AddComponent(new Image { Color = new Color(Palette.Ink.R, Palette.Ink.G, Palette.Ink.B, 0.8f), TakesHits = false });
 
         var fill = new SceneObject(world, "Fill", bar);
