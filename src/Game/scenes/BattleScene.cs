@@ -80,6 +80,8 @@ public static class BattleScene
         control.AudLose = BattleSounds.Get(BattleSounds.Lose);
         BattleHud.Build(world, control, SceneName(map));
         Sound(world, control.panelPause);
+        EndRewardIcons.Add(control);
+        DailyServices.AddDataOnly(world);
     }
 
     /// <summary>Three stretches side by side: scrolled by one stretch, the view looks as before.</summary>

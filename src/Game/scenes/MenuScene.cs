@@ -9,6 +9,7 @@ namespace Gearlane.Game;
 public static class MenuScene
 {
     public const int TabCount = 5;
+    public const int QuestsTab = 4;
 
     public static void Register(World world) => world.Scenes.Register(SceneNames.Menu, Build);
 
@@ -39,6 +40,16 @@ public static class MenuScene
         control.panelInforPack = Panel(world, "panelInforPack");
 
         SoldierTemplates.AddRoster(world, data);
+        DailyPages(world, control.ListPanelBt[QuestsTab]);
+    }
+
+    /// <summary>The chests and the login and missions panel share the quests tab.</summary>
+    private static void DailyPages(World world, SceneObject tab)
+    {
+        var chests = new SceneObject(world, "Chests", tab);
+        ChestPanel.Build(world, chests, tab);
+        var daily = new SceneObject(world, "Daily", tab);
+        DailyPanel.Build(world, daily, tab);
     }
 
     private static Template Card<TCard>(string name) where TCard : Component, new() =>

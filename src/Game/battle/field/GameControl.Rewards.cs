@@ -7,7 +7,6 @@ namespace Gearlane.Game;
 public sealed partial class GameControl
 {
     public Template prRewardEndgame = null!;
-    public SceneObject parentRWEnd = null!;
 
     /// <summary>
     /// Credits and shows the rewards of a battle that ended in wave index <paramref name="turnRun"/>
@@ -62,7 +61,7 @@ public sealed partial class GameControl
     private IconRewardEndGame RewardIcon(float scale)
     {
         var icon = prRewardEndgame.Instantiate(World, parentRWEnd);
-        icon.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        icon.Transform.LocalScale = new Vector3(scale);
         return icon.GetComponent<IconRewardEndGame>()
             ?? throw new InvalidOperationException($"reward template \"{prRewardEndgame.Name}\" has no IconRewardEndGame");
     }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>
+/// The menu's chest page: a tile per chest kind, the gold tiles, and the reward panel that
+/// shows the cards of the last opening; and the gift-chest service that runs them.
+/// </summary>
+public static class ChestPanel
+{
+    /// <summary>Gold tiles: gems paid and gold granted, so larger trades give a little more per gem.</summary>
+    public static readonly (int Gems, int Gold)[] GoldTiles = [(20, 2000), (100, 11000), (300, 36000)];
+
+    private static readonly Vector2 TileSize = new(180f, 230f);
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+
+    /// <summary>Fills <paramref name="page"/> with the tiles; the reward panel goes over <paramref name="overlay"/>. The service itself stays on while the page is hidden.</summary>
+    public static BoxGiftControl Build(World world, SceneObject page, SceneObject overlay)
+    {
+        var service = new SceneObject(world, "BoxGiftControl").AddComponent<BoxGiftControl>();
+        service.ListSpriteItem = [DailyUi.Sprite(world, UiSkin.Chest), DailyUi.Sprite(world, UiSkin.ChestEpic), DailyUi.Sprite(world, UiSkin.ChestEpic)];
+        service.ListSpriteKey = [DailyUi.Sprite(world, UiSkin.Lock), DailyUi.Sprite(world, UiSkin.Lock), DailyUi.Sprite(world, UiSkin.Lock)];
+
+        foreach (var kind in Enum.GetValues<typeBoxGift>())
+            service.ListItem.Add(ChestTile(world, page, kind, new Vector2(20f + (int)kind * (TileSize.X + 16f), 20f)));
+        for (var i = 0; i < GoldTiles.Length; i++)
+            GoldTile(world, page, GoldTiles[i].Gems, GoldTiles[i].Gold, new Vector2(20f + i * (TileSize.X + 16f), 270f));
+
+        var panel = DailyUi.Box(world, "panelGetGear", overlay, new Vector2(0.5f), Vector2.Zero, new Vector2(1280f, 720f));
+        panel.GetComponent<UiRect>()!.Fill();
+        panel.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
+        var sheet = DailyUi.Picture(world, "Panel", panel, new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 360f), DailyUi.Sprite(world, UiSkin.Panel)).SceneObject;
+        DailyUi.Text(world, "Title", sheet, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 50f), TypeScale.Heading, Palette.Ink, "Gear Cards");
+        var icons = DailyUi.Box(world, "parentItemGear", sheet, new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(700f, 150f));
+        icons.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, Spacing = 16f, Padding = 8f, FitContent = false });
+        service.parentItemGear = icons;
+        service.prItemGear = GearIcon;
+        service.panelGetGear = panel;
+        service.btClose = DailyUi.Press(world, "btClose", sheet, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(200f, 60f),
+            DailyUi.Sprite(world, UiSkin.ButtonGreen), "OK");
+        return service;
+    }
+
+    /// <summary>One dealt gear kind on the reward panel.</summary>
+    public static readonly Template GearIcon = new("IconGearReward", world =>
+    {
+        var icon = DailyUi.Box(world, "IconGearReward", null, TopLeft, Vector2.Zero, new Vector2(120f, 134f));
+        var card = icon.AddComponent<IconGearReward>();
+        DailyUi.Picture(world, "Card", icon, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 134f), DailyUi.Sprite(world, UiSkin.Card));
+        card.imItem = DailyUi.Picture(world, "imItem", icon, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(84f, 84f), null);
+        card.txtNum = DailyUi.Text(world, "txtNum", icon, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(110f, 30f), TypeScale.Body, Palette.Ink);
+        return icon;
+    });
+
+    private static ItemBoxGift ChestTile(World world, SceneObject page, typeBoxGift kind, Vector2 at)
+    {
+        var tile = DailyUi.Box(world, "ItemBoxGift " + kind, page, TopLeft, at, TileSize);
+        DailyUi.Picture(world, "Card", tile, new Vector2(0.5f), Vector2.Zero, TileSize, DailyUi.Sprite(world, UiSkin.Card));
+        var item = tile.AddComponent<ItemBoxGift>();
+        item.typeBox = kind;
+        item.txtName = DailyUi.Text(world, "txtName", tile, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(170f, 28f), TypeScale.Small, Palette.Ink);
+        item.imItem = DailyUi.Picture(world, "imItem", tile, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(90f, 90f), null);
+        item.imKey = DailyUi.Picture(world, "imKey", tile, new Vector2(0f, 0f), new Vector2(10f, 40f), new Vector2(28f, 28f), null);
+        item.txtKey = DailyUi.Text(world, "txtKey", tile, new Vector2(0f, 0f), new Vector2(8f, 68f), new Vector2(34f, 24f), TypeScale.Small, Palette.Ink);
+        item.txtMiniGear = DailyUi.Text(world, "txtMiniGear", tile, new Vector2(0.5f, 0f), new Vector2(0f, 132f), new Vector2(170f, 24f), TypeScale.Tiny, Palette.Ink);
+        item.btBuyBase = DailyUi.Press(world, "btBuyBase", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
+            DailyUi.Sprite(world, UiSkin.ButtonBlue), "");
+        DailyUi.Picture(world, "Gem", item.btBuyBase.SceneObject, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), DailyUi.Sprite(world, UiSkin.GemIcon));
+        item.txtCost = DailyUi.Text(world, "txtCost", item.btBuyBase.SceneObject, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), TypeScale.Body, Color.White);
+        // Over the buy button while chests are owned: the same click opens an owned one.
+        item.btOpen = DailyUi.Press(world, "btOpen", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
+            DailyUi.Sprite(world, UiSkin.ButtonGreen), "Open");
+        return item;
+    }
+
+    private static void GoldTile(World world, SceneObject page, int gems, int gold, Vector2 at)
+    {
+        var tile = DailyUi.Box(world, "ItemBoxGold " + gold, page, TopLeft, at, new Vector2(TileSize.X, 170f));
+        DailyUi.Picture(world, "Card", tile, new Vector2(0.5f), Vector2.Zero, new Vector2(TileSize.X, 170f), DailyUi.Sprite(world, UiSkin.Card));
+        var item = tile.AddComponent<ItemBoxGold>();
+        item.goldCount = gold;
+        item.Cost = gems;
+        item.imItem = DailyUi.Picture(world, "imItem", tile, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(64f, 64f), DailyUi.Sprite(world, UiSkin.Coin));
+        item.txtName = DailyUi.Text(world, "txtName", tile, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(170f, 28f), TypeScale.Body, Palette.Ink, gold + " Gold");
+        item.btBuyBase = DailyUi.Press(world, "btBuyBase", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
+            DailyUi.Sprite(world, UiSkin.ButtonBlue), "");
+        DailyUi.Picture(world, "Gem", item.btBuyBase.SceneObject, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), DailyUi.Sprite(world, UiSkin.GemIcon));
+        item.txtCost = DailyUi.Text(world, "txtCost", item.btBuyBase.SceneObject, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), TypeScale.Body, Color.White, gems.ToString());
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>The few interface pieces the chest and daily panels are made of.</summary>
+internal static class DailyUi
+{
+    public static SceneObject Box(World world, string name, SceneObject? parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var box = new SceneObject(world, name, parent);
+        box.AddComponent<UiRect>().Place(anchor, position, size);
+        return box;
+    }
+
+    public static Image Picture(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Sprite? sprite, Color? color = null)
+    {
+        var image = Box(world, name, parent, anchor, position, size).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color ?? Color.White;
+        image.TakesHits = false;
+        return image;
+    }
+
+    public static Label Text(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color color, string text = "")
+    {
+        var label = Box(world, name, parent, anchor, position, size).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Align = TextAlign.Center;
+        return label;
+    }
+
+    public static Button Press(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Sprite? skin, string caption)
+    {
+        var box = Box(world, name, parent, anchor, position, size);
+        var image = box.AddComponent<Image>();
+        image.Sprite = skin;
+        var button = box.AddComponent<Button>();
+        button.Target = image;
+        var text = Text(world, "Text", box, new Vector2(0.5f), Vector2.Zero, size, TypeScale.Small, Color.White, caption);
+        text.Rect.Fill();
+        return button;
+    }
+
+    /// <summary>A red dot with a count, hidden until there is something to claim.</summary>
+    public static SceneObject Badge(World world, string name, SceneObject parent, Vector2 position, out Label count)
+    {
+        var badge = Picture(world, name, parent, new Vector2(1f, 0f), position, new Vector2(32f, 32f), Sprite(world, UiSkin.Badge)).SceneObject;
+        count = Text(world, "Count", badge, new Vector2(0.5f), Vector2.Zero, new Vector2(32f, 32f), TypeScale.Tiny, Color.White);
+        badge.SetActive(false);
+        return badge;
+    }
+
+    public static Sprite? Sprite(World world, string name) => SpriteAtlas.Of(world).TryGet(name);
+}
