@@ -77,7 +77,8 @@ public static class BattleHud
     private static SceneObject EndPanel(World world, SceneObject canvas, string name, string title, Color titleColour, SkeletonAsset figure, out SkeletalAnimation animation)
     {
         var panel = UiBuild.Sheet(world, canvas, name);
-        var banner = UiBuild.Picture(world, panel, "Banner", HudArt.Banner, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(520f, 110f));
+        // Below the wave bar that runs along the top.
+        var banner = UiBuild.Picture(world, panel, "Banner", HudArt.Banner, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(520f, 110f));
         if (figure == EndingArt.LoseFigure)
             banner.Color = Palette.Steel;
         UiBuild.Text(world, banner.SceneObject, "Title", title, 56f, Centre, new Vector2(0f, -6f), new Vector2(420f, 80f)).Color = titleColour;
