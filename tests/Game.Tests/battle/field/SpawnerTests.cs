@@ -236,4 +236,22 @@ public sealed class SpawnerTests
         Assert.Equal(new HashSet<SceneObject>([enemies[0], enemies[2], enemies[3], enemies[4]]), shuffled.ToHashSet());
         Assert.Same(enemies[3], combat.Spawner.FindLeftmostEnemy());
     }
+
+    [Fact]
+    public void A_scripted_boss_death_asks_for_the_ordinary_wave_end_and_leaves_the_counter_alone()
+    {
+        using var combat = new CombatWorld(BattleScene.MainForest);
+        combat.UseMap(CombatWorld.Wave(30f, (TypeEnemy.Melee, 1)), CombatWorld.Wave(5f, (TypeEnemy.Melee, 1)));
+        combat.Control.NextLevel();
+        combat.Control.SetNumE(4);
+        var boss = new SceneObject(combat.World, "scripted boss").AddComponent(new EnemyTutorial { isBoss = true });
+        combat.Host.Frame();
+
+        boss.Die();
+
+        Assert.True(combat.Control.isFigfht);
+        Assert.Equal(0, combat.Spawner.turnRun);
+        Assert.Equal(4, combat.Control.numEnemy);
+        Assert.Contains(combat.World.Objects, o => o.Name == "EFBossDie" && !o.IsDestroyed);
+    }
 }
