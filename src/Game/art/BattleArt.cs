@@ -15,6 +15,7 @@ public static class BattleArt
         BattlefieldArt.Add(atlas);
         HouseArt.Add(atlas);
         HudArt.Add(atlas);
+        TrashArt.Add(atlas);
         EndingArt.Add(atlas);
         HitEffectArt.Add(atlas);
     }
