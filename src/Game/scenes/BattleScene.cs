@@ -79,6 +79,7 @@ public static class BattleScene
         control.AudWin = BattleSounds.Get(BattleSounds.Win);
         control.AudLose = BattleSounds.Get(BattleSounds.Lose);
         BattleHud.Build(world, control, SceneName(map));
+        CardOffer.Build(world, control);
         Sound(world, control.panelPause);
         EndRewardIcons.Add(control);
         DailyServices.AddDataOnly(world);

@@ -108,10 +108,7 @@ public sealed partial class GameControl
     }
 
     /// <summary>A free new offer.</summary>
-    public void AutoReRoll()
-    {
-        // The card offer deals here once the offer panel is in the scene.
-    }
+    public void AutoReRoll() => PanelChoiceItem.Instance.RandomItem();
 
     public void ShowNumE() => pnNumEnemy.SetActive(true);
 

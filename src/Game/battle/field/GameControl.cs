@@ -43,6 +43,7 @@ public sealed partial class GameControl : Component
         {
             SetRoot0();
             LoadRoot();
+            PanelChoiceItem.Instance.SetGearTutorial(typeGear.SolDefense);
         }
         else
         {
