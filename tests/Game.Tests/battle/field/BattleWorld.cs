@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gearlane.Engine;
 
 namespace Gearlane.Game.Tests.battle.field;
@@ -51,8 +52,19 @@ internal sealed class BattleWorld : IDisposable
         Control.LoadGearConnect();
     }
 
-    /// <summary>A live object for a cell to aim at.</summary>
-    public SceneObject Enemy() => new(World, "enemy") { Tag = KeySave.Enemy };
+    public EnemySpawner Spawner => Control.typeMap == TypeMap.MainGame ? AutoAddEnemy.Instance : AutoAddEnemyForest.Instance;
+
+    /// <summary>
+    /// A live object for the gears to aim at, far along the lane, listed by the spawner as if it
+    /// had spawned it. A fight start empties that list, so call it once the wave has begun.
+    /// </summary>
+    public SceneObject Enemy(float x = 5f)
+    {
+        var enemy = new SceneObject(World, "enemy") { Tag = KeySave.Enemy };
+        enemy.Transform.Position = new Vector3(x, BattleScene.LaneY, 0f);
+        ((List<SceneObject>)Spawner.Enemies).Add(enemy);
+        return enemy;
+    }
 
     /// <summary>Runs frames until <paramref name="count"/> more rotation ticks happened.</summary>
     public void RunTicks(int count)

@@ -56,8 +56,8 @@ public sealed class CellLookTests : IDisposable
     {
         battle.Control.GetInforGear(typeGear.Fire)!.EnergyAttack = 40;
         var fire = battle.Place(0, 1, typeGear.Fire);
-        fire.target = battle.Enemy();
         battle.Control.NextLevel();
+        battle.Enemy();
         Assert.Equal(1f, fire.imProgress.Transform.LocalScale.X);
 
         battle.RunTicks(1);

@@ -75,8 +75,8 @@ public sealed class PowerNetworkTests : IDisposable
     {
         Control.GetInforGear(typeGear.Fire)!.EnergyAttack = 50;
         var fire = battle.Place(0, 1, typeGear.Fire);
-        fire.target = battle.Enemy();
         Control.NextLevel();
+        battle.Enemy();
 
         var firedOn = new List<int>();
         var energies = new List<float>();
@@ -103,7 +103,7 @@ public sealed class PowerNetworkTests : IDisposable
         Assert.Equal(0, battle.Bursts);
         Assert.Equal(80f, fire.energy);
 
-        fire.target = battle.Enemy();
+        battle.Enemy();
         battle.RunTicks(1);
         Assert.Equal(1, battle.Bursts);
         Assert.Equal(80f, fire.energy);
@@ -140,8 +140,8 @@ public sealed class PowerNetworkTests : IDisposable
     {
         Control.GetInforGear(typeGear.Pencil)!.EnergyAttack = 20;
         var pencil = battle.Place(0, 1, typeGear.Pencil);
-        pencil.target = battle.Enemy();
         Control.NextLevel();
+        battle.Enemy();
         pencil.timeDelayAttack = 0.25f;
         battle.RunTicks(1);
         Assert.Equal(1, battle.Count("Call Hit Fire 0"));
