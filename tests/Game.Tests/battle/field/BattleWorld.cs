@@ -46,8 +46,12 @@ internal sealed class BattleWorld : IDisposable
     /// <summary>Moves the root as the start-up would have placed it.</summary>
     public void PutRootAt(int row, int column)
     {
+        var before = Control.rootGears[0];
         Control.rootGears[0] = new GridCell(row, column);
         Control.LoadRoot();
+        // The cell the start-up made the root would keep its engine otherwise.
+        if (before != Control.rootGears[0])
+            Control.ClearGear(Cell(before.row, before.column));
         Control.LoadGearActive();
         Control.LoadGearConnect();
     }
