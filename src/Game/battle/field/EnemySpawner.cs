@@ -38,6 +38,9 @@ public abstract class EnemySpawner : Component
 
     protected static GameControl Control => GameControl.Instance;
 
+    /// <summary>The spawner a map uses: the main series' own, the forest one for every other map.</summary>
+    public static EnemySpawner Of(TypeMap map) => map == TypeMap.MainGame ? AutoAddEnemy.Instance : AutoAddEnemyForest.Instance;
+
     protected abstract float SpreadY { get; }
 
     protected override void OnFirstFrame()

@@ -12,10 +12,7 @@ public sealed partial class GameControl
         PnChoiceItem.SetActive(false);
         isFigfht = true;
         energyBonues = GetEnergyBonues();
-        if (typeMap == TypeMap.MainGame)
-            AutoAddEnemy.Instance.ClickNextTurn();
-        else
-            AutoAddEnemyForest.Instance.ClickNextTurn();
+        EnemySpawner.Of(typeMap).ClickNextTurn();
         for (var i = 0; i < ListGearActive.Count; i++)
             ListGearActive[i].SetStatusGear(true);
     }

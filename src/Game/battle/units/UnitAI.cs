@@ -66,6 +66,10 @@ public abstract partial class UnitAI : Component
 
     private static readonly Collider2D[] CastHits = new Collider2D[CastCapacity];
 
+    private readonly Action<TrackEntry> attackComplete;
+
+    protected UnitAI() => attackComplete = OnAttackComplete;
+
     /// <summary>+1 for a soldier walking right, -1 for an enemy walking left.</summary>
     protected abstract float Forward { get; }
 
@@ -167,7 +171,7 @@ public abstract partial class UnitAI : Component
         if (IsActiveAndEnabled)
             shootEventRoutine = StartSequence(AddShootEventDelayed(DelayAttack));
         if (entry is not null)
-            entry.Complete += OnAttackComplete;
+            entry.Complete += attackComplete;
     }
 
     protected string? CurrentAnimation => skeletonAnimation?.AnimationName;
@@ -289,7 +293,7 @@ public abstract partial class UnitAI : Component
         Log.Info("Attack animation completed!");
         isAttacking = false;
         SetAnim(animIdle, true);
-        entry.Complete -= OnAttackComplete;
+        entry.Complete -= attackComplete;
     }
 
     protected void PlayAttack()
