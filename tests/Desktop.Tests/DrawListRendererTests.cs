@@ -1,0 +1,160 @@
+using System.Numerics;
+using Gearlane.Engine;
+using EngineColor = Gearlane.Engine.Color;
+using RayColor = Raylib_cs.Color;
+
+namespace Gearlane.Desktop.Tests;
+
+public sealed class DrawListRendererTests(OffscreenRaylib raylib) : IClassFixture<OffscreenRaylib>
+{
+    private static readonly EngineColor Red = new(1f, 0f, 0f);
+    private static readonly EngineColor Blue = new(0f, 0f, 1f);
+    private static readonly EngineColor Green = new(0f, 1f, 0f);
+
+    [XvfbFact]
+    public void Pictures_keep_their_top_up_and_flip_on_request_in_both_spaces()
+    {
+        var (world, sprite) = Scene();
+        Draw(world, list =>
+        {
+            list.AddScreenSprite(sprite, new Rect(20, 20, 40, 40), EngineColor.White);
+            list.AddScreenSprite(sprite, new Rect(80, 20, 40, 40), EngineColor.White).FlipY = true;
+            list.AddScreenSprite(sprite, new Rect(140, 20, 40, 40), EngineColor.White).FlipX = true;
+            // One world unit is 24 pixels here; y goes up, so this lands below the middle, at (160, 168).
+            list.AddSprite(DrawSpace.World, sprite, new Vector2(0f, -2f), new Vector2(40f / 24f), EngineColor.White);
+        });
+        var pixels = raylib.Render(world);
+
+        AssertColour(Green, pixels[30, 25]);
+        AssertColour(Red, pixels[50, 25]);
+        AssertColour(Blue, pixels[30, 55]);
+        AssertColour(Blue, pixels[90, 25]);
+        AssertColour(Red, pixels[110, 45]);
+        AssertColour(Green, pixels[90, 55]);
+        AssertColour(Red, pixels[150, 25]);
+        AssertColour(Green, pixels[170, 25]);
+        AssertColour(Green, pixels[145, 168 - 15]);
+        AssertColour(Red, pixels[170, 168 - 15]);
+        AssertColour(Blue, pixels[170, 168 + 15]);
+    }
+
+    [XvfbFact]
+    public void The_hit_flash_blends_toward_its_colour_by_its_value_and_a_fill_cuts_from_the_right()
+    {
+        var (world, sprite) = Scene();
+        Draw(world, list =>
+        {
+            ref var white = ref list.AddScreenSprite(sprite, new Rect(20, 100, 40, 40), EngineColor.White);
+            white.OverlayBlend = 1f;
+            ref var half = ref list.AddScreenSprite(sprite, new Rect(80, 100, 40, 40), EngineColor.White);
+            half.OverlayBlend = 0.5f;
+            ref var yellow = ref list.AddScreenSprite(sprite, new Rect(140, 100, 40, 40), EngineColor.White);
+            (yellow.OverlayBlend, yellow.OverlayColor) = (1f, new EngineColor(1f, 1f, 0f));
+            list.AddScreenSprite(sprite, new Rect(200, 100, 40, 40), EngineColor.White).Fill = 0.5f;
+        });
+        var pixels = raylib.Render(world);
+
+        AssertColour(EngineColor.White, pixels[30, 105]);
+        AssertColour(new EngineColor(1f, 0.5f, 0.5f), pixels[110, 115]);
+        AssertColour(new EngineColor(1f, 1f, 0f), pixels[150, 135]);
+        AssertColour(Red, pixels[215, 115]);
+        AssertColour(EngineColor.Black, pixels[235, 105]);
+        // Outside the picture the flash adds nothing.
+        AssertColour(EngineColor.Black, pixels[30, 95]);
+    }
+
+    [XvfbFact]
+    public void Translucent_paint_and_tints_blend_once_over_what_is_behind()
+    {
+        var world = NewWorld();
+        var glass = SpriteAtlas.Of(world).Add("glass", 20, 20, p => p.Rect(0, 0, 20, 20, EngineColor.White.WithAlpha(0.5f)));
+        var solid = SpriteAtlas.Of(world).Add("solid", 20, 20, p => p.Rect(0, 0, 20, 20, EngineColor.White));
+        Draw(world, list =>
+        {
+            list.AddScreenSprite(glass, new Rect(20, 20, 40, 40), EngineColor.White);
+            list.AddScreenSprite(solid, new Rect(80, 20, 40, 40), new EngineColor(0f, 1f, 0f, 0.5f));
+        });
+        var pixels = raylib.Render(world);
+
+        AssertColour(new EngineColor(0.5f, 0.5f, 0.5f), pixels[40, 40]);
+        AssertColour(new EngineColor(0f, 0.5f, 0f), pixels[100, 40]);
+    }
+
+    [XvfbFact]
+    public void A_shape_drawn_after_a_text_covers_it_and_a_clip_hides_what_lies_outside()
+    {
+        var world = NewWorld();
+        Draw(world, list =>
+        {
+            list.AddText(DrawSpace.Screen, "HIDDEN", new Vector2(20, 20), 30, EngineColor.White);
+            list.AddScreenRect(new Rect(10, 10, 160, 50), Blue);
+            list.AddText(DrawSpace.Screen, "SHOWN", new Vector2(20, 80), 30, EngineColor.White);
+            list.AddClipBegin(new Rect(200, 150, 50, 50), 0, 0);
+            list.AddScreenRect(new Rect(180, 130, 100, 100), Green);
+            list.AddClipEnd(0, 0);
+        });
+        var pixels = raylib.Render(world);
+
+        for (var x = 12; x < 168; x++)
+        {
+            for (var y = 12; y < 58; y++)
+                AssertColour(Blue, pixels[x, y]);
+        }
+        Assert.True(CountBright(pixels, 20, 80, 140, 110) > 50, "the uncovered text is not drawn");
+        AssertColour(Green, pixels[225, 175]);
+        AssertColour(EngineColor.Black, pixels[190, 175]);
+        AssertColour(EngineColor.Black, pixels[225, 140]);
+    }
+
+    private static World NewWorld()
+    {
+        var world = new World(log: new RecordingLogSink());
+        world.Screen.Width = OffscreenRaylib.Width;
+        world.Screen.Height = OffscreenRaylib.Height;
+        DrawList.Of(world);
+        new SceneObject(world, "Main Camera").AddComponent<Camera>(c => c.Background = EngineColor.Black);
+        return world;
+    }
+
+    /// <summary>A picture red on top and blue below, with a green top-left corner.</summary>
+    private static (World, Sprite) Scene()
+    {
+        var world = NewWorld();
+        var sprite = SpriteAtlas.Of(world).Add("marker", 20, 20, p => p
+            .Rect(0, 0, 20, 10, Red)
+            .Rect(0, 10, 20, 10, Blue)
+            .Rect(0, 0, 10, 5, Green));
+        return (world, sprite);
+    }
+
+    private static void Draw(World world, Action<DrawList> draw)
+    {
+        new SceneObject(world, "painter").AddComponent(new Painter(draw));
+        world.Step(1f / 60f);
+    }
+
+    private static void AssertColour(EngineColor expected, RayColor actual)
+    {
+        var close = Math.Abs(expected.R * 255 - actual.R) <= 12 && Math.Abs(expected.G * 255 - actual.G) <= 12 && Math.Abs(expected.B * 255 - actual.B) <= 12;
+        Assert.True(close, $"expected {expected}, saw ({actual.R}, {actual.G}, {actual.B})");
+    }
+
+    private static int CountBright(RayColor[,] pixels, int left, int top, int right, int bottom)
+    {
+        var count = 0;
+        for (var x = left; x < right; x++)
+        {
+            for (var y = top; y < bottom; y++)
+            {
+                if (pixels[x, y].R > 128)
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    private sealed class Painter(Action<DrawList> draw) : Renderer
+    {
+        public override void Draw(DrawList list) => draw(list);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using Gearlane.Engine;
+using Raylib_cs;
+using RayColor = Raylib_cs.Color;
+
+namespace Gearlane.Desktop.Tests;
+
+/// <summary>
+/// A hidden raylib window on a private Xvfb, with its OpenGL context on one thread of its own:
+/// tests hand it a world whose draw list it renders off screen and reads back pixel by pixel.
+/// </summary>
+public sealed partial class OffscreenRaylib : IDisposable
+{
+    public const int Width = 320;
+    public const int Height = 240;
+
+    private readonly XvfbDisplay display = new();
+    private readonly BlockingCollection<Action> work = [];
+    private readonly Thread thread;
+    private FontSet? font;
+
+    public OffscreenRaylib()
+    {
+        thread = new Thread(Serve) { IsBackground = true, Name = "raylib" };
+        if (XvfbDisplay.SkipReason is not null)
+            return;
+        thread.Start();
+        Run(() =>
+        {
+            SetEnv("DISPLAY", display.Name, 1);
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(Width, Height, "render test");
+            if (!Raylib.IsWindowReady())
+                throw new InvalidOperationException("the hidden test window did not open");
+            font = FontSet.Load(TextWriter.Null);
+            return 0;
+        });
+    }
+
+    /// <summary>Renders what <paramref name="world"/>'s draw list holds now; pixels by [x, y] from the top-left.</summary>
+    public RayColor[,] Render(World world) => Run(() =>
+    {
+        using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
+        atlas.Refresh();
+        var list = DrawList.Of(world);
+        var renderer = new DrawListRenderer(list, atlas, font!);
+        var target = Raylib.LoadRenderTexture(Width, Height);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(RaylibColors.Straight(list.Background));
+        renderer.Draw();
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var pixels = new RayColor[Width, Height];
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+                pixels[x, y] = Raylib.GetImageColor(image, x, y);
+        }
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        return pixels;
+    });
+
+    public void Dispose()
+    {
+        if (thread.IsAlive)
+        {
+            Run(() =>
+            {
+                font?.Dispose();
+                Raylib.CloseWindow();
+                return 0;
+            });
+            work.CompleteAdding();
+            thread.Join(5000);
+        }
+        display.Dispose();
+    }
+
+    private T Run<T>(Func<T> call)
+    {
+        var done = new TaskCompletionSource<T>();
+        work.Add(() =>
+        {
+            try
+            {
+                done.SetResult(call());
+            }
+            catch (Exception error)
+            {
+                done.SetException(error);
+            }
+        });
+        return done.Task.GetAwaiter().GetResult();
+    }
+
+    private void Serve()
+    {
+        foreach (var step in work.GetConsumingEnumerable())
+            step();
+    }
+
+    // GLFW reads the C environment, which Environment.SetEnvironmentVariable leaves alone.
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+}
