@@ -15,35 +15,23 @@ public sealed class XvfbDisplay : IDisposable
     {
         if (Missing.Value is not null)
             return;
-        var first = 40 + Environment.ProcessId % 200;
-        for (var number = first; number < first + 30; number++)
+        // Xvfb picks a free display itself and writes its number to the given descriptor,
+        // so fixtures starting at the same time never share (or kill) one server.
+        server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-                continue;
-            var started = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            started.ErrorDataReceived += (_, _) => { };
-            started.BeginErrorReadLine();
-            started.BeginOutputReadLine();
-            var socket = $"/tmp/.X11-unix/X{number}";
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (!File.Exists(socket) && !started.HasExited && DateTime.UtcNow < deadline)
-                Thread.Sleep(50);
-            if (File.Exists(socket) && !started.HasExited)
-            {
-                server = started;
-                Name = $":{number}";
-                return;
-            }
-            if (!started.HasExited)
-                started.Kill();
-            started.Dispose();
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not report a display within 15 s");
         }
-        throw new InvalidOperationException($"Xvfb did not start on any display from :{first} to :{first + 29}");
+        Name = ":" + line.Result.Trim();
     }
 
     /// <summary>Why the tests cannot run here, or null when Xvfb is there.</summary>
