@@ -7,9 +7,13 @@ public sealed class DesktopSmokeTests(XvfbDisplay display) : IClassFixture<XvfbD
     {
         using var run = new DesktopRun(display.Name);
         var window = WaitForWindow(run);
-        Thread.Sleep(1500);
-
+        // The window shows before loading ends (atlas, font, warm-up); wait for a drawn frame.
         var shot = Screenshot.Take(display.Name);
+        for (var deadline = DateTime.UtcNow.AddSeconds(20); shot.DistinctColours <= 16 && DateTime.UtcNow < deadline && !run.HasExited;)
+        {
+            Thread.Sleep(250);
+            shot = Screenshot.Take(display.Name);
+        }
         Assert.True(shot.DistinctColours > 16, $"the screen has only {shot.DistinctColours} colours");
         Assert.True(shot.ShareOffBackground > 0.01, $"only {shot.ShareOffBackground:P2} of the screen differs from its background");
 
