@@ -43,6 +43,7 @@ public sealed partial class GameControl
         Log.Info("Show Win");
         panelWin.SetActive(true);
         PlayWinLook();
+        CheckRewardMaingame(true);
         panelReward.SetActive(true);
     }
 
@@ -72,6 +73,7 @@ public sealed partial class GameControl
     {
         panelLose.SetActive(true);
         PlayLoseLook();
+        CheckRewardMaingame(false);
         panelReward.SetActive(true);
     }
 

@@ -8,6 +8,13 @@ public sealed partial class GameControl
 {
     public Template prRewardEndgame = null!;
 
+    /// <summary>The rewards of this battle, once, from the wave the active spawner reached.</summary>
+    public void CheckRewardMaingame(bool won)
+    {
+        EnemySpawner spawner = typeMap == TypeMap.MainGame ? AutoAddEnemy.Instance : AutoAddEnemyForest.Instance;
+        GiveEndRewards(won, spawner.turnRun, spawner.ListTurnEnemy.Count, spawner.turnMapEnemy);
+    }
+
     /// <summary>
     /// Credits and shows the rewards of a battle that ended in wave index <paramref name="turnRun"/>
     /// of <paramref name="waveCount"/>; <paramref name="mapIndex"/> is the main map's index

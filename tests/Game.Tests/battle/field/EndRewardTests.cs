@@ -90,4 +90,35 @@ public sealed class EndRewardTests
         Assert.Equal("x7", icon.txtNum.Text);
         Assert.Equal(icon.ListSpriteItem[0], icon.imItem.Sprite);
     }
+
+    [Fact]
+    public void A_main_map_lost_in_its_first_wave_pays_the_maps_gold_when_the_house_falls()
+    {
+        using var battle = new BattleWorld(saved: p => p.SetInt(KeySave.turnEnemy, 2));
+        battle.Control.NextLevel();
+
+        battle.Control.ColWithEnemy(battle.Control.Life);
+
+        Assert.Equal((3000, 0), (SavedFile(battle).GetInt(KeySave.Gold, 0), SavedFile(battle).GetInt(KeySave.Gem, 0)));
+        Assert.Equal([0, 0, 0], Chests(SavedFile(battle)));
+        Assert.True(battle.Control.panelReward.ActiveSelf);
+        Assert.Equal([true, false, true], Icons(battle.Control).Select(i => i.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_won_main_map_is_rewarded_once_from_the_spawners_last_wave_and_raised_map()
+    {
+        using var battle = new BattleWorld();
+        var spawner = AutoAddEnemy.Instance;
+        battle.Control.NextLevel();
+        spawner.turnRun = 9;
+        spawner.turnMapEnemy = 1;
+
+        battle.Control.ShowWin();
+        battle.Control.ShowWin();
+
+        Assert.Equal((2900, 3), (SavedFile(battle).GetInt(KeySave.Gold, 0), SavedFile(battle).GetInt(KeySave.Gem, 0)));
+        Assert.Equal([0, 1, 0], Chests(SavedFile(battle)));
+        Assert.Equal(3, Icons(battle.Control).Count);
+    }
 }
