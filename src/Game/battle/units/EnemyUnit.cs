@@ -75,6 +75,7 @@ public abstract class EnemyUnit : UnitAI
         CountDeath();
         SceneObject.SetActive(false);
         SceneObject.SetParent(null);
+        MissionsLoginControl.instance.ChangeProcess(isBoss ? typeMission.KillBoss : typeMission.KillEnemy, 1);
     }
 
     protected abstract void ReportBossDeath();
