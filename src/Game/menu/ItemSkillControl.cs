@@ -37,6 +37,7 @@ public sealed class ItemSkillControl : Component
             return;
         MenuControl.Instance.UpgradeSkill(TypeGear);
         MenuControl.Instance.CHangeGem(-price);
+        MissionsLoginControl.instance.ChangeProcess(typeMission.UpgradeGearSkill, 1);
     }
 
     public void ShowInforItem()

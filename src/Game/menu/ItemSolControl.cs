@@ -38,5 +38,6 @@ public sealed class ItemSolControl : Component
             return;
         MenuControl.Instance.UpgradeSol(soldierType);
         MenuControl.Instance.CHangeGold(-price);
+        MissionsLoginControl.instance.ChangeProcess(typeMission.UpgradeSol, 1);
     }
 }

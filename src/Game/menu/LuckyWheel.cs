@@ -104,6 +104,7 @@ public sealed class LuckyWheel : Component
         if (debugLog)
             Log.Info(string.Format(CultureInfo.InvariantCulture, ResultLine, reward.name, reward.amount, index));
         SpinInternal(index);
+        MissionsLoginControl.instance.ChangeProcess(typeMission.RotateWheel, 1);
     }
 
     public void ClickClaim()

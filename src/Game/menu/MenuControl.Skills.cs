@@ -33,12 +33,13 @@ public sealed partial class MenuControl
         LoadSkillGear();
     }
 
-    /// <summary>Adds dealt cards to the kind's stock; cards of a kind without a record are not kept.</summary>
+    /// <summary>Adds dealt cards to the kind's stock; cards of a kind without a record are not kept, though the missions count them.</summary>
     public void BonuesCardSkill(typeGear t, int num)
     {
         var skill = ListDataSkillGear.Find(d => d.TypeGear == t);
         if (skill is not null)
             skill.numCard += num;
+        MissionsLoginControl.instance.ChangeProcess(typeMission.OpenSkillCard, num);
         SaveSkillGear();
         GetInforSkillGear();
         LoadSkillGear();

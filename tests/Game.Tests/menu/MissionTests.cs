@@ -118,4 +118,39 @@ public sealed class MissionTests
         Daily.btLogin!.OnClick.Invoke();
         Assert.Equal((true, false), (Daily.PanelLogin.ActiveSelf, Daily.PanelMissions.ActiveSelf));
     }
+
+    [Fact]
+    public void Upgrades_and_cards_won_in_the_menu_count_for_their_missions()
+    {
+        using var game = new MenuWorld(prefs =>
+        {
+            prefs.SetInt(KeySave.Gold, 100);
+            prefs.SetInt(KeySave.Gem, 110);
+        });
+        var menu = game.OpenMenu();
+        var kind = menu.ListDataSkillGear.First(s => s.Level == 1).TypeGear;
+
+        menu.ListItemSol[0].ClickUpgrade();
+        menu.BonuesCardSkill(kind, 5);
+        menu.ListItemSkill.Single(c => c.TypeGear == kind).ClickUpgrade();
+        BoxGiftControl.instance.ListItem.Single(t => t.typeBox == typeBoxGift.Base).ClickOpenBox();
+
+        Assert.Equal([0, 0, 15, 0, 1, 1, 0, 0], SavedMissions(game).Select(m => m.numProcess));
+        Assert.Equal("15/50", Daily.ListItemMissions[2].txtProcess.Text);
+        Assert.True(Daily.ListItemMissions[5].btClaim.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_wheel_spin_counts_once_for_the_spin_mission_and_its_prize_for_the_card_mission()
+    {
+        using var game = new WheelWorld();
+        var cardsBefore = MenuControl.Instance.ListDataSkillGear.Sum(s => s.numCard);
+
+        game.Wheel.spinButton!.OnClick.Invoke();
+
+        var missions = MissionsLoginControl.instance.ListDailyMissions;
+        var prize = MenuControl.Instance.ListDataSkillGear.Sum(s => s.numCard) - cardsBefore;
+        Assert.Equal((1, prize), (missions[3].numProcess, missions[2].numProcess));
+        Assert.True(prize > 0);
+    }
 }
