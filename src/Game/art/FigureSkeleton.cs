@@ -16,6 +16,9 @@ public static class FigureSkeleton
     public const string Die = "die";
     public const string Win = "win";
 
+    /// <summary>The attack clip's user event, where the weapon strikes.</summary>
+    public const string StrikeEvent = "strike";
+
     private const int LegBack = 0, LegFront = 1, ArmBack = 2, BodyPart = 3, HeadPart = 4, WeaponPart = 5, ArmFront = 6;
     private const float ArmLength = 0.22f;
     private const float RunCycle = 0.6f;
@@ -44,7 +47,7 @@ public static class FigureSkeleton
         [
             new(Idle, IdleCycle, loop: true, pose: (t, p) => PoseIdle(t, p, s)),
             new(Run, RunCycle, loop: true, pose: (t, p) => PoseRun(t, p, s)),
-            new(Attack, attackTime, pose: (t, p) => PoseAttack(t / attackTime, strike, p, s)),
+            new(Attack, attackTime, pose: (t, p) => PoseAttack(t / attackTime, strike, p, s), events: [new AnimationEvent(StrikeEvent, strike * attackTime)]),
             new(Die, DieTime, pose: (t, p) => PoseDie(t / DieTime, p)),
             new(Win, WinCycle, loop: true, pose: (t, p) => PoseWin(t, p, s)),
         ];

@@ -59,6 +59,7 @@ public sealed class UnitBehaviourTests
         Assert.InRange(starts[1] - starts[0], 2f, 2.051f);
         Assert.Equal(starts[0] + 0.2f, shots[0], 2);
         Assert.True(combat.Host.Log.Contains("E call attack"));
+        Assert.True(combat.Host.Log.Contains($"{FigureSkeleton.Attack} {FigureSkeleton.StrikeEvent}"));
         Assert.True(target.curHealth < target.MaxHealth);
     }
 
