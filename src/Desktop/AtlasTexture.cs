@@ -16,8 +16,10 @@ internal sealed class AtlasTexture : IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    /// <summary>Largest texture side the painting asks for; desktop OpenGL devices commonly allow this much.</summary>
-    private const int MaxSupersampledSize = 8192;
+    private const int Supersample = 2;
+
+    /// <summary>Atlas rows painted at once at the larger size.</summary>
+    private const int StripHeight = 256;
 
     private readonly SpriteAtlas atlas;
     private RenderTexture2D target;
@@ -67,35 +69,38 @@ internal sealed class AtlasTexture : IDisposable
 
     /// <summary>
     /// Paints at twice the size, then halves it with bilinear filtering, which averages each
-    /// 2x2 block: the shapes' edges come out smoothed instead of stair-stepped.
+    /// 2x2 block: the shapes' edges come out smoothed instead of stair-stepped. The large
+    /// painting is done a strip at a time, so it never needs four times the atlas's memory.
     /// </summary>
     private void Paint()
     {
-        var scale = atlas.Width * 2 <= MaxSupersampledSize && atlas.Height * 2 <= MaxSupersampledSize ? 2 : 1;
-        if (scale == 1)
-        {
-            PaintInto(target, 1);
-            return;
-        }
-        var large = Raylib.LoadRenderTexture(atlas.Width * scale, atlas.Height * scale);
+        var large = Raylib.LoadRenderTexture(atlas.Width * Supersample, StripHeight * Supersample);
         if (!Raylib.IsRenderTextureValid(large))
         {
-            PaintInto(target, 1);
+            PaintStrip(target, 1, 0, atlas.Height);
             return;
         }
-        PaintInto(large, scale);
         Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var size = new Vector2(large.Texture.Width, large.Texture.Height);
-        Raylib.DrawTexturePro(large.Texture, new Rectangle(0, 0, size.X, -size.Y), new Rectangle(0, 0, atlas.Width, atlas.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        for (var top = 0; top < atlas.Height; top += StripHeight)
+        {
+            var height = Math.Min(StripHeight, atlas.Height - top);
+            PaintStrip(large, Supersample, top, height);
+            Raylib.BeginTextureMode(target);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            var painted = height * Supersample;
+            var source = new Rectangle(0, large.Texture.Height - painted, large.Texture.Width, -painted);
+            Raylib.DrawTexturePro(large.Texture, source, new Rectangle(0, top, atlas.Width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
         Raylib.UnloadRenderTexture(large);
     }
 
-    private void PaintInto(RenderTexture2D texture, int scale)
+    /// <summary>Paints the atlas rows from <paramref name="top"/>, <paramref name="height"/> of them, at the top of <paramref name="texture"/>.</summary>
+    private void PaintStrip(RenderTexture2D texture, int scale, int top, int height)
     {
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -103,23 +108,28 @@ internal sealed class AtlasTexture : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
         var patch = atlas.WhitePatch;
-        Raylib.DrawRectangle(patch.X * scale, patch.Y * scale, patch.Width * scale, patch.Height * scale, Raylib_cs.Color.White);
+        if (Overlaps(patch, top, height))
+            Raylib.DrawRectangle(patch.X * scale, (patch.Y - top) * scale, patch.Width * scale, patch.Height * scale, Raylib_cs.Color.White);
         foreach (var sprite in atlas.Sprites)
         {
-            PaintCell(sprite.Painting, sprite.Cell, scale, white: false);
-            PaintCell(sprite.Painting, sprite.FlashCell, scale, white: true);
+            if (Overlaps(sprite.Cell, top, height))
+                PaintCell(sprite.Painting, sprite.Cell, scale, top, white: false);
+            if (Overlaps(sprite.FlashCell, top, height))
+                PaintCell(sprite.Painting, sprite.FlashCell, scale, top, white: true);
         }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
-    private static void PaintCell(SpritePainter painter, in AtlasCell cell, int scale, bool white)
+    private static bool Overlaps(in AtlasCell cell, int top, int height) => cell.Y < top + height && cell.Y + cell.Height > top;
+
+    private static void PaintCell(SpritePainter painter, in AtlasCell cell, int scale, int top, bool white)
     {
-        Raylib.BeginScissorMode(cell.X * scale, cell.Y * scale, cell.Width * scale, cell.Height * scale);
+        Raylib.BeginScissorMode(cell.X * scale, (cell.Y - top) * scale, cell.Width * scale, cell.Height * scale);
         Rlgl.PushMatrix();
         Rlgl.Scalef(scale, scale, 1f);
-        Rlgl.Translatef(cell.X, cell.Y, 0f);
+        Rlgl.Translatef(cell.X, cell.Y - top, 0f);
         var commands = painter.Commands;
         for (var i = 0; i < commands.Count; i++)
             PaintShape(painter, commands[i], white);

@@ -39,6 +39,21 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib) : IClassFixtur
     }
 
     [XvfbFact]
+    public void A_picture_taller_than_a_painting_strip_comes_out_whole()
+    {
+        var world = NewWorld();
+        var tall = SpriteAtlas.Of(world).Add("tall", 10, 600, p => p.Rect(0, 0, 10, 300, Red).Rect(0, 300, 10, 300, Blue));
+        Draw(world, list => list.AddScreenSprite(tall, new Rect(100, 0, 10, 240), EngineColor.White));
+        var pixels = raylib.Render(world);
+
+        for (var y = 2; y < 238; y++)
+        {
+            if (Math.Abs(y - 120) > 1)
+                AssertColour(y < 120 ? Red : Blue, pixels[105, y]);
+        }
+    }
+
+    [XvfbFact]
     public void The_hit_flash_blends_toward_its_colour_by_its_value_and_a_fill_cuts_from_the_right()
     {
         var (world, sprite) = Scene();
