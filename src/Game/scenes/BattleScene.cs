@@ -80,6 +80,8 @@ public static class BattleScene
         control.AudLose = BattleSounds.Get(BattleSounds.Lose);
         BattleHud.Build(world, control, SceneName(map));
         CardOffer.Build(world, control);
+        if (map == TypeMap.Tutorial)
+            TutorialScene.Build(world, control);
         Sound(world, control.panelPause);
         EndRewardIcons.Add(control);
         DailyServices.AddDataOnly(world);

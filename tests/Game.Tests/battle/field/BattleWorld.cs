@@ -16,6 +16,8 @@ internal sealed class BattleWorld : IDisposable
         BattleScene.Register(Host.World);
         Host.World.Scenes.Register("Menu", world => _ = new SceneObject(world, "Menu root"));
         Host.World.Scenes.LoadNow(scene);
+        // The tutorial's script would lock the grid: these tests play its map as a plain battle.
+        Host.World.FindComponent<Tutorial>()?.SceneObject.SetActive(false);
         // The controller's start-up frame, then the cells' first frame.
         Host.Frames(2);
         Control = GameControl.Instance;
