@@ -45,8 +45,9 @@ public static class CardOffer
         item.ParentItem.AddComponent<UiRect>().Fill();
         item.imItem = Picture(world, item.ParentItem, "imItem", null, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(84f, 84f));
         item.iconTemplate = item.imItem;
-        item.txtLevel = Text(world, item.ParentItem, "txtLevel", 54f, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(96f, 84f));
-        item.txtLevel.Color = Color.White;
+        // The energy value sits on a wheel, as on the grid, so white (level 1) reads on the pale card.
+        var energy = Picture(world, item.ParentItem, "txtLevel", atlas.Get(GearWheelArt.Wheel), new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(84f, 84f));
+        item.txtLevel = energy.SceneObject.AddComponent(new Label { FontSize = 40f, Align = TextAlign.Center, Color = Color.White });
         Picture(world, item.ParentItem, "Coin", atlas.Get(HudArt.Coin), new Vector2(0f, 1f), new Vector2(16f, -12f), new Vector2(32f, 32f));
         item.txtCoinBuyGear = Text(world, item.ParentItem, "txtCoinBuyGear", 30f, new Vector2(1f, 1f), new Vector2(-14f, -12f), new Vector2(60f, 34f));
         item.txtCoinBuyGear.Align = TextAlign.Right;
@@ -72,23 +73,24 @@ public static class CardOffer
         var atlas = SpriteAtlas.Of(world);
         var trash = new SceneObject(world, "Trash");
         trash.Transform.Position = TrashPosition;
+        trash.Transform.LocalScale = new Vector3(1.4f);
         panel.Trash = trash;
         panel.trashClose = atlas.Get(TrashArt.Closed);
         panel.trashOpen = atlas.Get(TrashArt.Open);
         panel.imTrash = trash.AddComponent(new SpriteRenderer { Sprite = panel.trashClose, SortingLayer = BattleLayers.Grid, SortingOrder = 1 });
         var coin = new SceneObject(world, "Coin", trash);
-        coin.Transform.LocalPosition = new Vector3(-0.3f, -0.75f, 0f);
-        coin.Transform.LocalScale = new Vector3(0.7f);
+        coin.Transform.LocalPosition = new Vector3(-0.22f, -0.62f, 0f);
+        coin.Transform.LocalScale = new Vector3(0.5f);
         coin.AddComponent(new SpriteRenderer { Sprite = atlas.Get(HudArt.Coin), SortingLayer = BattleLayers.Grid, SortingOrder = 2 });
         panel.txtCoinTrash = new SceneObject(world, "txtCoinTrash", trash).AddComponent(new TextRenderer
         {
-            FontSize = 0.36f,
+            FontSize = 0.26f,
             Color = Palette.White,
             Anchor = TextAnchor.MiddleLeft,
             SortingLayer = BattleLayers.Grid,
             SortingOrder = 3,
         });
-        panel.txtCoinTrash.Transform.LocalPosition = new Vector3(-0.05f, -0.75f, 0f);
+        panel.txtCoinTrash.Transform.LocalPosition = new Vector3(-0.06f, -0.62f, 0f);
         trash.SetActive(false);
     }
 

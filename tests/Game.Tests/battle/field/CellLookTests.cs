@@ -20,7 +20,7 @@ public sealed class CellLookTests : IDisposable
         var screen = Screen();
 
         Assert.Single(screen.Sprites(GearWheelArt.Engine));
-        Assert.Single(screen.Sprites(GearWheelArt.Wheel));
+        Assert.Single(screen.Sprites(GearWheelArt.Wheel, space: DrawSpace.World));
         Assert.Empty(screen.Sprites(GearWheelArt.WheelLock));
         Assert.Equal(15, screen.Sprites(GearWheelArt.Slot).Count);
         Assert.Single(screen.Sprites(BattlefieldArt.Board));
