@@ -62,7 +62,8 @@ public sealed class UIHealth : Component
     private void SetBar(float health, float maxHealth, float seconds)
     {
         timeShow = seconds;
-        fill = health / maxHealth;
+        // A unit without health shows an empty bar rather than no number at all.
+        fill = maxHealth > 0f ? health / maxHealth : 0f;
         if (sliderHealth is not null)
             sliderHealth.Value = Math.Clamp(fill, 0f, 1f);
     }

@@ -48,8 +48,14 @@ public sealed class AutoAddEnemy : EnemySpawner
 
     protected override void CountSpawn(int i) => enemiesSpawned[i]++;
 
+    /// <summary>
+    /// Everything spawned, or the window closed on members the wave's time could not bring:
+    /// those never come, so waiting for them would hold the battle for ever.
+    /// </summary>
     protected override bool WaveFinished(ListEnemyAttack wave)
     {
+        if (timeTurn > wave.timeTurn + SpawnWindowAfterTime)
+            return true;
         for (var i = 0; i < wave.listEnemy.Count; i++)
         {
             if (enemiesSpawned[i] < wave.listEnemy[i].numEnemy)

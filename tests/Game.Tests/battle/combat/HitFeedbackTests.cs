@@ -33,6 +33,9 @@ public sealed class HitFeedbackTests
         Assert.True(bar.PnHealth.ActiveSelf);
         combat.Host.RunSeconds(0.2f);
         Assert.False(bar.PnHealth.ActiveSelf);
+
+        bar.SetimHealth(5f, 0f);
+        Assert.Equal(0f, bar.sliderHealth.Value);
     }
 
     [Theory]

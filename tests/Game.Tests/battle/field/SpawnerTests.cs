@@ -70,6 +70,13 @@ public sealed class SpawnerTests
         // The clock reaches 2.5 after five frames and passes it after six: nothing spawns after that.
         Assert.Equal([1, 1, 1, 1, 1, 1, 0, 0, 0, 0], perFrame);
         Assert.True(combat.Spawner.WaveClock > 2.5f);
+
+        // The four members the window left out never come, so the wave ends without them.
+        foreach (var enemy in combat.Enemies())
+            enemy.Die();
+        combat.Host.Frame();
+        Assert.False(combat.Control.isFigfht);
+        Assert.True(combat.Control.panelWin.ActiveSelf);
     }
 
     [Fact]
