@@ -5,29 +5,43 @@ namespace Gearlane.Game;
 /// <summary>A gear kind's skill card: level, cards collected toward the next level, and the gem upgrade.</summary>
 public sealed class ItemSkillControl : Component
 {
+    public Button btUpgrade = null!;
+    public Label txtLevel = null!;
+    public Image imItem = null!;
+    public Label txtDamage = null!;
+    public Label txtCard = null!;
+    public Label txtGemUpgrade = null!;
     public string name = "";
     public string inforSkill = "";
+    public Slider sliderCard = null!;
+    public Button btInfor = null!;
     public int Level;
     public int numCard;
     public int CardUpgrade;
     public typeGear TypeGear;
     public int GemUpgrade;
-    public float Damage;
-    public string? Icon;
-    public float CardProgress;
+
+    protected override void OnFirstFrame()
+    {
+        btUpgrade.OnClick.AddListener(ClickUpgrade);
+        btInfor.OnClick.AddListener(ShowInforItem);
+    }
 
     public void SetInforItem(string? icon, DataSkillGear record, string description, float damage)
     {
-        Icon = icon;
+        imItem.Sprite = icon is null ? null : SpriteAtlas.Of(World).TryGet(icon);
         TypeGear = record.TypeGear;
         Level = record.Level;
         numCard = record.numCard;
         CardUpgrade = record.CardUpgrade;
-        Damage = damage;
+        txtCard.Text = numCard + "/" + CardUpgrade;
+        txtDamage.Text = damage.ToString();
+        txtLevel.Text = "Level " + Level;
         GemUpgrade = Level * 10;
+        txtGemUpgrade.Text = GemUpgrade.ToString();
         name = record.Name ?? "";
         inforSkill = description;
-        CardProgress = CardUpgrade <= 0 ? 0f : numCard / (float)CardUpgrade;
+        sliderCard.Value = CardUpgrade <= 0 ? 0f : numCard / (float)CardUpgrade;
     }
 
     public void ClickUpgrade()

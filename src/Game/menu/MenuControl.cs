@@ -16,6 +16,7 @@ public sealed partial class MenuControl : Component
     public List<SceneObject> ListSolDeco = [];
     public float minLoadingTime = 0.5f;
     public Animator AnimNextScene = null!;
+    public List<Button> listBt = [];
     public List<SceneObject> ListPanelBt = [];
     public List<InforPack> ListPackDefault = [];
     public List<DataPack> ListDataPack = [];
@@ -26,8 +27,11 @@ public sealed partial class MenuControl : Component
     public List<ItemSkillControl> ListItemSkill = [];
     public List<DataSol> ListDataSol = [];
     public SceneObject panelBoss = null!;
+    public Button btBossForest = null!;
     public SceneObject panelSettings = null!;
     public SceneObject panelSpin = null!;
+    public Button btSpin = null!;
+    public Button btCloseSpin = null!;
     public Template prItemPack = null!;
     public Template prItemSkill = null!;
     public SceneObject ParentItemPack = null!;
@@ -35,9 +39,15 @@ public sealed partial class MenuControl : Component
     public Template prItemSol = null!;
     public SceneObject ParentItemSol = null!;
     public PackType packType;
+    public Label txtInforNamePack = null!;
+    public Label txtInforPack = null!;
     public SceneObject panelInforPack = null!;
+    public Button btAttack = null!;
+    public Label txtGold = null!;
+    public Label txtGem = null!;
     public int Gold;
     public int Gem;
+    public Label txtLevel = null!;
 
     private IPreferenceStore Prefs => World.Prefs;
 

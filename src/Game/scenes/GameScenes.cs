@@ -7,7 +7,7 @@ public static class GameScenes
 {
     /// <summary>
     /// Registers the game's scenes (and paints its art into the world's atlas) and returns the
-    /// name of the scene to load first, or null while the game has none to show.
+    /// name of the scene to load first: the loading scene, which picks the tutorial or the menu.
     /// </summary>
     public static string? RegisterAll(World world)
     {
@@ -15,7 +15,10 @@ public static class GameScenes
         // Editor data is checked before anything is shown: a bad file stops start-up here.
         BattleScene.Data(world);
         GameArt.PaintAll(world);
+        MenuArt.Ensure(world);
+        LoadingScene.Register(world);
+        MenuScene.Register(world);
         BattleScene.Register(world);
-        return null;
+        return SceneNames.Loading;
     }
 }

@@ -1,69 +1,201 @@
+using System.Numerics;
 using Gearlane.Engine;
 
 namespace Gearlane.Game;
 
 /// <summary>
-/// Builds the home menu: the controller with its tabs, panels and card containers, the
-/// soldier roster and the curtain. The panels of the other menu services join the tabs.
+/// Builds the home menu: a wallet and level bar on top, five tabs at the bottom (shop, troops,
+/// battle, skills, quests; the battle tab opens first), the forest, lucky-wheel, description
+/// and settings panels above them, the curtain over all, and the soldier roster. The shop,
+/// quest, wheel and settings contents belong to their own services and join their panels.
 /// </summary>
 public static class MenuScene
 {
     public const int TabCount = 5;
     public const int QuestsTab = 4;
+    public static readonly string[] TabNames = ["Shop", "Troops", "Battle", "Skills", "Quests"];
+    private static readonly string[] TabIcons = [UiSkin.GemIcon, ArtNames.PackIcons[0], MenuArt.Sword, ArtNames.GearIcons[0], UiSkin.Chest];
+
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Middle = new(0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Color Strip = Palette.Ink.WithAlpha(0.6f);
 
     public static void Register(World world) => world.Scenes.Register(SceneNames.Menu, Build);
 
     public static void Build(World world)
     {
         var data = BattleScene.Data(world);
+        MenuArt.Ensure(world);
         var control = new SceneObject(world, "MenuControl").AddComponent<MenuControl>();
         control.ListPackDefault = [.. data.Packs];
         control.ListSkillDefault = [.. data.Gears];
-        control.AnimNextScene = SceneCurtain.Build(world);
+        control.prItemPack = MenuCards.Pack;
+        control.prItemSol = MenuCards.Soldier;
+        control.prItemSkill = MenuCards.Skill;
 
+        var canvas = MenuUi.Canvas(world, "MenuCanvas", 0);
+        MenuUi.Sheet(world, canvas, "Backdrop").AddComponent<Image>().Sprite = MenuUi.Sprite(world, MenuArt.Backdrop);
+        BuildTopBar(world, canvas, control);
+        var content = MenuUi.Box(world, canvas, "Content", Top, new Vector2(0f, 96f), new Vector2(1280f, 500f));
         for (var i = 0; i < TabCount; i++)
-            control.ListPanelBt.Add(new SceneObject(world, $"Tab {i + 1}"));
-        foreach (var pack in Enum.GetValues<PackType>())
-            control.ListSolDeco.Add(new SceneObject(world, $"Deco {pack}"));
+            control.ListPanelBt.Add(MenuUi.Sheet(world, content, "Tab " + TabNames[i]));
+        BuildTabBar(world, canvas, control);
+        BuildShopTab(world, control.ListPanelBt[0]);
+        BuildTroopsTab(world, control.ListPanelBt[1], control);
+        BuildBattleTab(world, control.ListPanelBt[2], control, data);
+        BuildSkillsTab(world, control.ListPanelBt[3], control);
+        var panels = MenuUi.Canvas(world, "MenuPanels", 10);
+        BuildQuestsTab(world, control.ListPanelBt[QuestsTab], control.listBt[QuestsTab].SceneObject, panels);
+        BuildForestPanel(world, panels, control);
+        BuildSpinPanel(world, panels, control);
+        BuildInforPanel(world, panels, control);
+        BuildSettingsPanel(world, panels, control);
 
-        control.ParentItemPack = new SceneObject(world, "ParentItemPack", control.ListPanelBt[1]);
-        control.ParentItemSol = new SceneObject(world, "ParentItemSol", control.ListPanelBt[2]);
-        control.ParentItemSkill = new SceneObject(world, "ParentItemSkill", control.ListPanelBt[3]);
-        control.prItemPack = Card<ItemPackControl>("ItemPack");
-        control.prItemSol = Card<ItemSolControl>("ItemSol");
-        control.prItemSkill = Card<ItemSkillControl>("ItemSkill");
-
-        control.panelBoss = Panel(world, "panelBoss");
-        new SceneObject(world, "ItemForest", control.panelBoss).AddComponent<ItemForest>();
-        control.panelSettings = Panel(world, "panelSettings");
-        control.panelSpin = Panel(world, "panelSpin");
-        control.panelInforPack = Panel(world, "panelInforPack");
-
+        control.AnimNextScene = SceneCurtain.Build(world);
         SoldierTemplates.AddRoster(world, data);
-        DailyPages(world, control.ListPanelBt[QuestsTab]);
     }
 
-    /// <summary>The chests and the login and missions panel share the quests tab.</summary>
-    private static void DailyPages(World world, SceneObject tab)
+    private static void BuildTopBar(World world, SceneObject canvas, MenuControl control)
     {
-        var chests = new SceneObject(world, "Chests", tab);
-        ChestPanel.Build(world, chests, tab);
-        var daily = new SceneObject(world, "Daily", tab);
-        DailyPanel.Build(world, daily, tab);
+        var bar = MenuUi.Image(world, canvas, "TopBar", Top, Vector2.Zero, new Vector2(1280f, 84f), null, Strip, takesHits: true).SceneObject;
+        control.txtGold = Wallet(world, bar, "Gold", new Vector2(24f, 16f), UiSkin.Coin);
+        control.txtGem = Wallet(world, bar, "Gem", new Vector2(274f, 16f), UiSkin.GemIcon);
+        control.txtLevel = MenuUi.Label(world, bar, "Level", Middle, Vector2.Zero, new Vector2(360f, 60f),
+            "", TypeScale.Heading, Palette.Cream);
+        var settings = MenuUi.Button(world, bar, "Settings", TopRight, new Vector2(-20f, 14f), new Vector2(56f, 56f), UiSkin.ButtonGrey, "");
+        MenuUi.Image(world, settings.SceneObject, "Icon", Middle, new Vector2(0f, -3f), new Vector2(38f, 38f), UiSkin.Settings);
+        settings.OnClick.AddListener(() => MenuControl.Instance.ShowSettings());
     }
 
-    private static Template Card<TCard>(string name) where TCard : Component, new() =>
-        new(name, world =>
+    private static Label Wallet(World world, SceneObject bar, string name, Vector2 at, string icon)
+    {
+        var pill = MenuUi.Image(world, bar, name, TopLeft, at, new Vector2(220f, 52f), UiSkin.Bar).SceneObject;
+        MenuUi.Image(world, pill, "Icon", new Vector2(0f, 0.5f), new Vector2(-8f, 0f), new Vector2(56f, 56f), icon);
+        return MenuUi.Label(world, pill, "Value", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 44f),
+            "0", TypeScale.Button, Color.White, TextAlign.Right);
+    }
+
+    private static void BuildTabBar(World world, SceneObject canvas, MenuControl control)
+    {
+        var bar = MenuUi.Image(world, canvas, "TabBar", Bottom, Vector2.Zero, new Vector2(1280f, 116f), null, Strip, takesHits: true).SceneObject;
+        for (var i = 0; i < TabCount; i++)
         {
-            var card = new SceneObject(world, name);
-            card.AddComponent<TCard>();
-            return card;
-        });
+            var tab = MenuUi.Button(world, bar, "Tab " + TabNames[i], new Vector2(0f, 0.5f), new Vector2(40f + i * 244f, 0f),
+                new Vector2(224f, 92f), UiSkin.ButtonBlue, "");
+            MenuUi.Image(world, tab.SceneObject, "Icon", new Vector2(0f, 0.5f), new Vector2(14f, -4f), new Vector2(56f, 56f), TabIcons[i]);
+            MenuUi.Label(world, tab.SceneObject, "Name", new Vector2(1f, 0.5f), new Vector2(-14f, -4f), new Vector2(140f, 44f),
+                TabNames[i], TypeScale.Button, Color.White);
+            control.listBt.Add(tab);
+        }
+    }
 
-    private static SceneObject Panel(World world, string name)
+    private static void BuildShopTab(World world, SceneObject tab) => Heading(world, tab, "Shop", 0f);
+
+    /// <summary>The chests on the left and the login and missions page on the right; the tab's button carries the missions badge.</summary>
+    private static void BuildQuestsTab(World world, SceneObject tab, SceneObject tabButton, SceneObject overlay)
     {
-        var panel = new SceneObject(world, name);
-        panel.SetActive(false);
-        return panel;
+        var chests = UiBuild.Box(world, tab, "Chests", TopLeft, new Vector2(20f, 0f), new Vector2(620f, 500f));
+        ChestPanel.Build(world, chests, overlay);
+        var daily = UiBuild.Box(world, tab, "Daily", TopRight, new Vector2(-10f, 0f), new Vector2(640f, 500f));
+        DailyPanel.Build(world, daily, tabButton);
+    }
+
+    private static void BuildTroopsTab(World world, SceneObject tab, MenuControl control)
+    {
+        Heading(world, tab, "Troop Packs", 0f);
+        control.ParentItemPack = Row(world, tab, "ParentItemPack", 44f, MenuCards.PackSize.Y);
+        Heading(world, tab, "Soldiers", 240f);
+        control.ParentItemSol = Row(world, tab, "ParentItemSol", 282f, MenuCards.SoldierSize.Y);
+    }
+
+    private static void BuildBattleTab(World world, SceneObject tab, MenuControl control, GameData data)
+    {
+        foreach (var pack in data.Packs)
+        {
+            var deco = MenuUi.Box(world, tab, "Deco " + pack.typePack, Top, new Vector2(0f, 14f), new Vector2(900f, 250f));
+            MenuUi.Image(world, deco, "Flag", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), pack.imICon);
+            MenuUi.Label(world, deco, "Name", new Vector2(0f, 1f), Vector2.Zero, new Vector2(170f, 40f),
+                pack.packName, TypeScale.Body, Palette.Ink);
+            var kinds = Enum.GetValues<SoldierType>();
+            for (var k = 0; k < kinds.Length; k++)
+            {
+                var icon = data.Soldier(pack.typePack, kinds[k]).ICon;
+                MenuUi.Image(world, deco, kinds[k].ToString(), new Vector2(0f, 0.5f), new Vector2(180f + k * 180f, 0f),
+                    new Vector2(170f, 170f), icon);
+            }
+            control.ListSolDeco.Add(deco);
+        }
+        control.btAttack = MenuUi.Button(world, tab, "Attack", Top, new Vector2(0f, 300f), new Vector2(380f, 120f),
+            UiSkin.ButtonGreen, "ATTACK", TypeScale.Title);
+        control.btBossForest = MenuUi.Button(world, tab, "Forest", Top, new Vector2(-380f, 320f), new Vector2(250f, 84f),
+            UiSkin.ButtonYellow, "Forest");
+        control.btSpin = MenuUi.Button(world, tab, "Spin", Top, new Vector2(380f, 320f), new Vector2(250f, 84f),
+            UiSkin.ButtonBlue, "Lucky Wheel");
+    }
+
+    private static void BuildSkillsTab(World world, SceneObject tab, MenuControl control)
+    {
+        Heading(world, tab, "Gear Skills", 0f);
+        var view = MenuUi.Box(world, tab, "Scroll", Top, new Vector2(0f, 44f), new Vector2(1200f, 452f));
+        var content = new SceneObject(world, "ParentItemSkill", view);
+        content.AddComponent<UiRect>().Place(TopLeft, Vector2.Zero, new Vector2(1200f, 0f));
+        content.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, PerLine = 6, Spacing = 12f, Padding = 15f });
+        view.AddComponent(new ScrollView { Content = content.GetComponent<UiRect>() });
+        control.ParentItemSkill = content;
+    }
+
+    private static void BuildForestPanel(World world, SceneObject canvas, MenuControl control)
+    {
+        control.panelBoss = MenuUi.Modal(world, canvas, "panelBoss", new Vector2(620f, 420f), "Forest", out var panel);
+        MenuUi.Image(world, panel, "Picture", Top, new Vector2(0f, 84f), new Vector2(320f, 200f), MenuArt.Forest);
+        MenuUi.Label(world, panel, "Text", Top, new Vector2(0f, 290f), new Vector2(560f, 40f),
+            "One life, plenty of coins: beat the forest boss.", TypeScale.Body, Palette.Ink);
+        var entry = MenuUi.Button(world, panel, "ItemForest", Bottom, new Vector2(0f, -18f), new Vector2(220f, 70f),
+            UiSkin.ButtonGreen, "Enter");
+        entry.SceneObject.AddComponent<ItemForest>().btClick = entry;
+        Close(world, panel).OnClick.AddListener(() => MenuControl.Instance.ClickHidepnBoss());
+    }
+
+    private static void BuildSpinPanel(World world, SceneObject canvas, MenuControl control)
+    {
+        control.panelSpin = MenuUi.Modal(world, canvas, "panelSpin", new Vector2(640f, 560f), "Lucky Wheel", out var panel);
+        control.btCloseSpin = Close(world, panel);
+    }
+
+    private static void BuildInforPanel(World world, SceneObject canvas, MenuControl control)
+    {
+        control.panelInforPack = MenuUi.Modal(world, canvas, "panelInforPack", new Vector2(560f, 320f), "", out var panel);
+        control.txtInforNamePack = panel.Find("Title")!.GetComponent<Label>()!;
+        control.txtInforPack = MenuUi.Label(world, panel, "Infor", Top, new Vector2(0f, 90f), new Vector2(480f, 120f),
+            "", TypeScale.Body, Palette.InkSoft);
+        control.txtInforPack.Wrap = true;
+        MenuUi.Button(world, panel, "Ok", Bottom, new Vector2(0f, -18f), new Vector2(180f, 64f), UiSkin.ButtonGreen, "OK")
+            .OnClick.AddListener(() => MenuControl.Instance.HidePanelInforPack());
+    }
+
+    private static void BuildSettingsPanel(World world, SceneObject canvas, MenuControl control)
+    {
+        control.panelSettings = MenuUi.Modal(world, canvas, "panelSettings", new Vector2(600f, 460f), "Settings", out var panel);
+        Close(world, panel).OnClick.AddListener(() => control.panelSettings.SetActive(false));
+    }
+
+    private static Button Close(World world, SceneObject panel) =>
+        MenuUi.Button(world, panel, "Close", TopRight, new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
+
+    private static void Heading(World world, SceneObject tab, string text, float y)
+    {
+        var plate = MenuUi.Image(world, tab, "Heading", Top, new Vector2(0f, y), new Vector2(420f, 40f), null, Strip).SceneObject;
+        MenuUi.Label(world, plate, "Text", Middle, Vector2.Zero, new Vector2(400f, 40f), text, TypeScale.Body, Palette.Cream);
+    }
+
+    /// <summary>A centred row that lines its cards up left to right.</summary>
+    private static SceneObject Row(World world, SceneObject tab, string name, float y, float height)
+    {
+        var row = MenuUi.Box(world, tab, name, Top, new Vector2(0f, y), new Vector2(1000f, height));
+        row.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, Spacing = 20f, FitContent = false });
+        return row;
     }
 }

@@ -13,7 +13,7 @@ public sealed class MenuStartTests
         Assert.Equal(data.Packs.Select(p => (p.typePack, p.packName, p.isLock, p.isUsed)),
             menu.ListDataPack.Select(p => (p.typePack, p.packName ?? "", p.isLock, p.isUsed)));
         Assert.Equal(Enum.GetValues<SoldierType>(), menu.ListDataSol.Select(s => s.soldierType));
-        Assert.All(menu.ListItemSol, card => Assert.Equal((1, 1, 100), (card.Level, card.Stars, card.GoldUpgrade)));
+        Assert.All(menu.ListItemSol, card => Assert.Equal((1, 1, 100), (card.Level, card.Stars(), card.GoldUpgrade)));
         Assert.Equal(data.Gears.Select(g => (g.TypeGear, g.AssetName, g.Level, 0, g.Level * 5)),
             menu.ListDataSkillGear.Select(s => (s.TypeGear, s.Name ?? "", s.Level, s.numCard, s.CardUpgrade)));
         Assert.Equal(3, game.Count("CreateNewDataPack"));

@@ -10,7 +10,7 @@ internal sealed class MenuWorld : IDisposable
         Host = new HeadlessHost(seed, frameTime);
         saved?.Invoke(Host.Prefs);
         Host.Prefs.Save();
-        Register(Host.World);
+        GameScenes.RegisterAll(Host.World);
     }
 
     public HeadlessHost Host { get; }
@@ -23,19 +23,27 @@ internal sealed class MenuWorld : IDisposable
 
     public string Scene => World.Scenes.ActiveScene;
 
-    public static void Register(World world)
-    {
-        LoadingScene.Register(world);
-        MenuScene.Register(world);
-        BattleScene.Register(world);
-    }
-
     /// <summary>Builds the menu and runs its start-up frame.</summary>
     public MenuControl OpenMenu()
     {
         World.Scenes.LoadNow(SceneNames.Menu);
         Host.Frame();
         return Menu;
+    }
+
+    /// <summary>Opens the menu and waits until its curtain is out of the way.</summary>
+    public MenuControl OpenMenuAndWait()
+    {
+        var menu = OpenMenu();
+        Host.RunSeconds(SceneCurtain.Duration + 0.1f);
+        return menu;
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of a widget, as a player would.</summary>
+    public void Tap(Component widget)
+    {
+        var rect = widget.GetComponent<UiRect>() ?? throw new InvalidOperationException($"\"{widget.SceneObject.Name}\" has no rectangle");
+        Host.Click(rect.Frame.OutputBox.Center);
     }
 
     /// <summary>Runs frames until the named scene is active and has run its first frame.</summary>

@@ -44,7 +44,7 @@ public sealed class PackTests
         Assert.All(menu.ListItemSol, card =>
         {
             var stats = data.Soldier(PackType.CritPunch, card.soldierType);
-            Assert.Equal((stats.ICon, stats.GetHealth(1), stats.GetDamage(1)), (card.Icon, card.Health, card.Damage));
+            Assert.Equal((stats.ICon, stats.GetHealth(1), stats.GetDamage(1)), (card.Icon(), card.Health(), card.Damage()));
         });
         Assert.Equal(PackType.CritPunch, game.OpenMenu().packType);
     }

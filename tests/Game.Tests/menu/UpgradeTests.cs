@@ -15,15 +15,15 @@ public sealed class UpgradeTests
         });
         var menu = game.OpenMenu();
         var card = menu.ListItemSol.Single(c => c.soldierType == SoldierType.Gun);
-        Assert.Equal((19, 1, 1900), (card.Level, card.Stars, card.GoldUpgrade));
+        Assert.Equal((19, 1, 1900), (card.Level, card.Stars(), card.GoldUpgrade));
 
         card.ClickUpgrade();
 
         Assert.Equal(0, menu.Gold);
-        Assert.Equal((20, 2, 2000), (card.Level, card.Stars, card.GoldUpgrade));
+        Assert.Equal((20, 2, 2000), (card.Level, card.Stars(), card.GoldUpgrade));
         var roster = SoldierManager.Instance;
-        Assert.Equal(roster.GetHealth(menu.packType, SoldierType.Gun, 20), card.Health);
-        Assert.Equal(roster.GetDamage(menu.packType, SoldierType.Gun, 20), card.Damage);
+        Assert.Equal(roster.GetHealth(menu.packType, SoldierType.Gun, 20), card.Health());
+        Assert.Equal(roster.GetDamage(menu.packType, SoldierType.Gun, 20), card.Damage());
         var saved = SavedList.Read<DataSol>(game.SavedFile(), KeySave.DataSoldier)!;
         Assert.Equal(20, saved.Single(s => s.soldierType == SoldierType.Gun).Level);
     }
@@ -54,7 +54,7 @@ public sealed class UpgradeTests
         using var game = new MenuWorld(prefs => prefs.SetString(KeySave.DataSoldier, Soldiers(level)));
         var menu = game.OpenMenu();
 
-        Assert.Equal(stars, menu.ListItemSol.Single(c => c.soldierType == SoldierType.Gun).Stars);
+        Assert.Equal(stars, menu.ListItemSol.Single(c => c.soldierType == SoldierType.Gun).Stars());
         Assert.True(game.Host.Log.Contains($"Level {level}   Star {stars}"));
     }
 
@@ -66,7 +66,7 @@ public sealed class UpgradeTests
         var kind = menu.ListDataSkillGear.First(s => s.Level == 1).TypeGear;
         menu.BonuesCardSkill(kind, 5);
         var card = menu.ListItemSkill.Single(c => c.TypeGear == kind);
-        Assert.Equal((5, 5, 10, 1f), (card.numCard, card.CardUpgrade, card.GemUpgrade, card.CardProgress));
+        Assert.Equal((5, 5, 10, 1f), (card.numCard, card.CardUpgrade, card.GemUpgrade, card.sliderCard.Value));
 
         card.ClickUpgrade();
 

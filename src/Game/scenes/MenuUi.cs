@@ -1,0 +1,65 @@
+using System.Numerics;
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>
+/// The menu's interface shorthands beside <see cref="UiBuild"/>: canvases, tinted pictures and
+/// labels, buttons that their controller binds, and modal panels.
+/// </summary>
+public static class MenuUi
+{
+    public static SceneObject Canvas(World world, string name, int sortOrder)
+    {
+        var root = new SceneObject(world, name);
+        root.AddComponent(new Canvas { SortOrder = sortOrder, LetterboxColor = Palette.Ink });
+        return root;
+    }
+
+    public static SceneObject Box(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuild.Box(world, parent, name, anchor, position, size);
+
+    public static SceneObject Sheet(World world, SceneObject parent, string name) => UiBuild.Sheet(world, parent, name);
+
+    public static Image Image(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string? sprite, Color? color = null, bool takesHits = false)
+    {
+        var image = UiBuild.Picture(world, parent, name, sprite, anchor, position, size, takesHits);
+        image.Color = color ?? Color.White;
+        return image;
+    }
+
+    public static Label Label(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string text, float fontSize, Color color, TextAlign align = TextAlign.Center)
+    {
+        var label = UiBuild.Text(world, parent, name, text, fontSize, anchor, position, size, align);
+        label.Color = color;
+        return label;
+    }
+
+    /// <summary>A skinned button with a centred caption; its controller binds the click.</summary>
+    public static Button Button(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string skin, string caption, float fontSize = TypeScale.Button)
+    {
+        var box = Image(world, parent, name, anchor, position, size, skin, takesHits: true).SceneObject;
+        var button = box.AddComponent<Button>();
+        if (caption.Length > 0)
+            Label(world, box, "Text", new Vector2(0.5f), new Vector2(0f, -3f), size, caption, fontSize, Color.White);
+        return button;
+    }
+
+    /// <summary>A painted picture by name; none for no name.</summary>
+    public static Sprite? Sprite(World world, string? name) => name is null ? null : SpriteAtlas.Of(world).Get(name);
+
+    /// <summary>A dim sheet over everything that keeps the pointer off what lies behind, with a panel in the middle.</summary>
+    public static SceneObject Modal(World world, SceneObject parent, string name, Vector2 size, string title, out SceneObject panel)
+    {
+        var modal = UiBuild.Sheet(world, parent, name);
+        modal.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
+        panel = Image(world, modal, "Panel", new Vector2(0.5f), Vector2.Zero, size, UiSkin.Panel, takesHits: true).SceneObject;
+        Label(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(size.X - 40f, 56f),
+            title, TypeScale.Heading, Palette.Ink);
+        modal.SetActive(false);
+        return modal;
+    }
+}
