@@ -23,5 +23,6 @@ internal static class TestSound
         return sound!;
     }
 
-    public static int Clicks(SilentAudioBackend audio) => audio.Plays.Count(p => p.OneShot && p.ClipName == "click");
+    /// <summary>Clicks of this helper's sound control or of a scene's own.</summary>
+    public static int Clicks(SilentAudioBackend audio) => audio.Plays.Count(p => p.OneShot && p.ClipName is "click" or BattleSounds.Click);
 }

@@ -41,5 +41,5 @@ public sealed partial class MenuControl
         txtInforPack.Text = infor;
     }
 
-    private void PlayClick() { }
+    private static void PlayClick() => SoundControl.Instance.PlayClick();
 }

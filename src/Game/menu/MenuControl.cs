@@ -9,7 +9,7 @@ namespace Gearlane.Game;
 /// </summary>
 public sealed partial class MenuControl : Component
 {
-    public const string StatusAnim = "StatusAnim";
+    public const string StatusAnim = SceneCurtain.StatusAnim;
 
     public static MenuControl Instance { get; private set; } = null!;
 

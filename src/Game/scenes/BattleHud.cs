@@ -10,8 +10,6 @@ namespace Gearlane.Game;
 /// </summary>
 public static class BattleHud
 {
-    public const int CurtainSortOrder = 100;
-
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 Centre = new(0.5f);
 
@@ -35,7 +33,7 @@ public static class BattleHud
         control.animWin = EndingArt.WinClip;
         control.animLose = EndingArt.LoseClip;
         control.panelReward = RewardPanel(world, canvas, control, sceneName);
-        control.AnimNextScene = Curtain(world);
+        control.AnimNextScene = SceneCurtain.Build(world);
     }
 
     private static Label Counter(World world, SceneObject parent, string name, string icon, Vector2 position)
@@ -111,27 +109,5 @@ public static class BattleHud
         var panel = UiBuild.Sheet(world, canvas, name);
         panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         return panel;
-    }
-
-    /// <summary>Two curtain halves on a canvas above everything; they part when "StatusAnim" is 0 and meet when it is 1.</summary>
-    private static Animator Curtain(World world)
-    {
-        var curtain = new SceneObject(world, "AnimNextScene");
-        curtain.AddComponent(new Canvas { SortOrder = CurtainSortOrder });
-        var left = UiBuild.Picture(world, curtain, "Left", HudArt.Curtain, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), takesHits: true).Rect;
-        var right = UiBuild.Picture(world, curtain, "Right", HudArt.Curtain, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), takesHits: true).Rect;
-        const float away = 700f;
-        void Place(float open)
-        {
-            left.AnchoredPosition = new Vector2(-away * open, 0f);
-            right.AnchoredPosition = new Vector2(away * open, 0f);
-        }
-        var animator = curtain.AddComponent<Animator>();
-        animator.AddState(new AnimatorState("Closed", 1f, loop: true, apply: (_, _) => Place(0f)));
-        animator.AddState(new AnimatorState("Open", 0.6f, apply: (_, t) => Place(t * t)));
-        animator.AddState(new AnimatorState("Close", 0.45f, apply: (_, t) => Place(1f - t)));
-        animator.AddRule("StatusAnim", 0, "Open");
-        animator.AddRule("StatusAnim", 1, "Close");
-        return animator;
     }
 }

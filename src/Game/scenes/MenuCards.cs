@@ -39,11 +39,11 @@ public static class MenuCards
         look.background = card.GetComponent<Image>()!;
         look.normalSkin = MenuUi.Sprite(world, UiSkin.Card);
         look.usedSkin = MenuUi.Sprite(world, UiSkin.CardUsed);
-        look.inUseMark = MenuUi.Box(world, card, "InUse", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 56f));
+        look.inUseMark = UiBuild.Box(world, card, "InUse", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 56f));
         MenuUi.Image(world, look.inUseMark, "Check", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), UiSkin.Check);
         MenuUi.Label(world, look.inUseMark, "Text", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(124f, 40f),
             "In use", TypeScale.Body, Palette.GreenDeep, TextAlign.Left);
-        look.unlockedArea = MenuUi.Sheet(world, card, "Unlocked");
+        look.unlockedArea = UiBuild.Sheet(world, card, "Unlocked");
         control.btSelect = MenuUi.Button(world, look.unlockedArea, "Select", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 58f),
             UiSkin.ButtonBlue, "Use");
         control.btBuy = MenuUi.Button(world, card, "Buy", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 58f),
@@ -88,9 +88,9 @@ public static class MenuCards
             "", TypeScale.Body, Palette.Ink);
         control.txtDamage = Stat(world, card, new Vector2(40f, 136f), MenuArt.Sword);
 
-        var bar = MenuUi.Box(world, card, "Cards", Top, new Vector2(0f, 172f), new Vector2(160f, 24f));
+        var bar = UiBuild.Box(world, card, "Cards", Top, new Vector2(0f, 172f), new Vector2(160f, 24f));
         bar.AddComponent<Image>().Sprite = MenuUi.Sprite(world, UiSkin.Bar);
-        var fill = MenuUi.Sheet(world, bar, "Fill");
+        var fill = UiBuild.Sheet(world, bar, "Fill");
         var fillImage = fill.AddComponent<Image>();
         fillImage.Sprite = MenuUi.Sprite(world, UiSkin.BarFill);
         fillImage.Color = Palette.GemBlue;

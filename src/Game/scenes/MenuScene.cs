@@ -37,11 +37,11 @@ public static class MenuScene
         control.prItemSkill = MenuCards.Skill;
 
         var canvas = MenuUi.Canvas(world, "MenuCanvas", 0);
-        MenuUi.Sheet(world, canvas, "Backdrop").AddComponent<Image>().Sprite = MenuUi.Sprite(world, MenuArt.Backdrop);
+        UiBuild.Sheet(world, canvas, "Backdrop").AddComponent<Image>().Sprite = MenuUi.Sprite(world, MenuArt.Backdrop);
         BuildTopBar(world, canvas, control);
-        var content = MenuUi.Box(world, canvas, "Content", Top, new Vector2(0f, 96f), new Vector2(1280f, 500f));
+        var content = UiBuild.Box(world, canvas, "Content", Top, new Vector2(0f, 96f), new Vector2(1280f, 500f));
         for (var i = 0; i < TabCount; i++)
-            control.ListPanelBt.Add(MenuUi.Sheet(world, content, "Tab " + TabNames[i]));
+            control.ListPanelBt.Add(UiBuild.Sheet(world, content, "Tab " + TabNames[i]));
         BuildTabBar(world, canvas, control);
         BuildShopTab(world, control.ListPanelBt[0]);
         BuildTroopsTab(world, control.ListPanelBt[1], control);
@@ -115,7 +115,7 @@ public static class MenuScene
     {
         foreach (var pack in data.Packs)
         {
-            var deco = MenuUi.Box(world, tab, "Deco " + pack.typePack, Top, new Vector2(0f, 14f), new Vector2(900f, 250f));
+            var deco = UiBuild.Box(world, tab, "Deco " + pack.typePack, Top, new Vector2(0f, 14f), new Vector2(900f, 250f));
             MenuUi.Image(world, deco, "Flag", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), pack.imICon);
             MenuUi.Label(world, deco, "Name", new Vector2(0f, 1f), Vector2.Zero, new Vector2(170f, 40f),
                 pack.packName, TypeScale.Body, Palette.Ink);
@@ -139,7 +139,7 @@ public static class MenuScene
     private static void BuildSkillsTab(World world, SceneObject tab, MenuControl control)
     {
         Heading(world, tab, "Gear Skills", 0f);
-        var view = MenuUi.Box(world, tab, "Scroll", Top, new Vector2(0f, 44f), new Vector2(1200f, 452f));
+        var view = UiBuild.Box(world, tab, "Scroll", Top, new Vector2(0f, 44f), new Vector2(1200f, 452f));
         var content = new SceneObject(world, "ParentItemSkill", view);
         content.AddComponent<UiRect>().Place(TopLeft, Vector2.Zero, new Vector2(1200f, 0f));
         content.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, PerLine = 6, Spacing = 12f, Padding = 15f });
@@ -176,10 +176,16 @@ public static class MenuScene
             .OnClick.AddListener(() => MenuControl.Instance.HidePanelInforPack());
     }
 
+    /// <summary>The settings panel with the two volume sliders the scene's sound control reads.</summary>
     private static void BuildSettingsPanel(World world, SceneObject canvas, MenuControl control)
     {
         control.panelSettings = MenuUi.Modal(world, canvas, "panelSettings", new Vector2(600f, 460f), "Settings", out var panel);
         Close(world, panel).OnClick.AddListener(() => control.panelSettings.SetActive(false));
+        UiBuild.Picture(world, panel, "SoundIcon", HudArt.Speaker, TopLeft, new Vector2(80f, 110f), new Vector2(48f, 48f));
+        var sound = UiBuild.Slider(world, panel, "SliderSound", TopLeft, new Vector2(160f, 124f), new Vector2(340f, 20f));
+        UiBuild.Picture(world, panel, "MusicIcon", HudArt.Note, TopLeft, new Vector2(80f, 190f), new Vector2(48f, 48f));
+        var music = UiBuild.Slider(world, panel, "SliderMusic", TopLeft, new Vector2(160f, 204f), new Vector2(340f, 20f));
+        SceneSound.Build(world, sound, music);
     }
 
     private static Button Close(World world, SceneObject panel) =>
@@ -194,7 +200,7 @@ public static class MenuScene
     /// <summary>A centred row that lines its cards up left to right.</summary>
     private static SceneObject Row(World world, SceneObject tab, string name, float y, float height)
     {
-        var row = MenuUi.Box(world, tab, name, Top, new Vector2(0f, y), new Vector2(1000f, height));
+        var row = UiBuild.Box(world, tab, name, Top, new Vector2(0f, y), new Vector2(1000f, height));
         row.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, Spacing = 20f, FitContent = false });
         return row;
     }

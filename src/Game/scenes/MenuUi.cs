@@ -16,11 +16,6 @@ public static class MenuUi
         return root;
     }
 
-    public static SceneObject Box(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
-        UiBuild.Box(world, parent, name, anchor, position, size);
-
-    public static SceneObject Sheet(World world, SceneObject parent, string name) => UiBuild.Sheet(world, parent, name);
-
     public static Image Image(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         string? sprite, Color? color = null, bool takesHits = false)
     {

@@ -4,40 +4,37 @@ using Gearlane.Engine;
 namespace Gearlane.Game;
 
 /// <summary>
-/// The transition curtain of the menu and the battles, over everything else: "StatusAnim" 1
-/// lowers it before a scene change, 0 raises it when a scene starts. While it is down it
-/// also keeps the pointer off the scene behind.
+/// The transition curtain of the menu and the battles: two halves on a canvas above
+/// everything, parting when "StatusAnim" is 0 and meeting when it is 1. While they are
+/// closed they also keep the pointer off the scene behind.
 /// </summary>
 public static class SceneCurtain
 {
+    public const string StatusAnim = "StatusAnim";
+    public const string Closed = "Closed";
     public const string Open = "Open";
     public const string Close = "Close";
-    public const float Duration = 0.45f;
     public const int SortOrder = 100;
+    public const float OpenTime = 0.6f;
 
     public static Animator Build(World world)
     {
-        var canvas = MenuUi.Canvas(world, "CurtainCanvas", SortOrder);
-        var curtain = MenuUi.Sheet(world, canvas, "AnimNextScene");
-        curtain.AddComponent<Image>().Sprite = MenuUi.Sprite(world, UiSkin.Curtain);
-        MenuUi.Image(world, curtain, "Gear", new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(140f, 140f), UiSkin.Settings);
-        MenuUi.Label(world, curtain, "Title", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(600f, 80f),
-            "Gearlane", TypeScale.Title, Palette.Cream);
-
+        var curtain = new SceneObject(world, "AnimNextScene");
+        curtain.AddComponent(new Canvas { SortOrder = SortOrder });
+        var left = UiBuild.Picture(world, curtain, "Left", HudArt.Curtain, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), takesHits: true).Rect;
+        var right = UiBuild.Picture(world, curtain, "Right", HudArt.Curtain, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), takesHits: true).Rect;
+        const float away = 700f;
+        void Place(float open)
+        {
+            left.AnchoredPosition = new Vector2(-away * open, 0f);
+            right.AnchoredPosition = new Vector2(away * open, 0f);
+        }
         var animator = curtain.AddComponent<Animator>();
-        animator.AddState(new AnimatorState(Open, Duration, apply: (o, t) => Lift(o, Smooth(t))));
-        animator.AddState(new AnimatorState(Close, Duration, apply: (o, t) => Lift(o, 1f - Smooth(t))));
-        animator.AddRule(MenuControl.StatusAnim, 0, Open);
-        animator.AddRule(MenuControl.StatusAnim, 1, Close);
+        animator.AddState(new AnimatorState(Closed, 1f, loop: true, apply: (_, _) => Place(0f)));
+        animator.AddState(new AnimatorState(Open, OpenTime, apply: (_, t) => Place(t * t)));
+        animator.AddState(new AnimatorState(Close, 0.45f, apply: (_, t) => Place(1f - t)));
+        animator.AddRule(StatusAnim, 0, Open);
+        animator.AddRule(StatusAnim, 1, Close);
         return animator;
-    }
-
-    private static float Smooth(float t) => t * t * (3f - 2f * t);
-
-    /// <summary>Raises the curtain by a fraction of its height: 0 covers the screen, 1 is out of sight above it.</summary>
-    private static void Lift(SceneObject curtain, float raised)
-    {
-        if (curtain.GetComponent<UiRect>() is { } rect)
-            rect.AnchoredPosition = new Vector2(0f, -raised * rect.Size.Y);
     }
 }

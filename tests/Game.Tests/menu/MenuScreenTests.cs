@@ -13,6 +13,19 @@ public sealed class MenuScreenTests
         Assert.Equal([0.5f, 0.5f, 1f, 0.5f, 0.5f], menu.listBt.Select(b => b.GetComponent<Engine.Image>()!.Color.R));
     }
 
+    [Fact]
+    public void The_menu_clicks_once_as_it_opens_and_once_per_tab_chosen()
+    {
+        using var game = new MenuWorld();
+        var menu = game.OpenMenuAndWait();
+        Assert.Equal(1, TestSound.Clicks(game.Host.Audio));
+
+        game.Tap(menu.listBt[0]);
+        game.Tap(menu.listBt[4]);
+
+        Assert.Equal(3, TestSound.Clicks(game.Host.Audio));
+    }
+
     [Theory]
     [InlineData(0, "Level 1")]
     [InlineData(4, "Level 5")]

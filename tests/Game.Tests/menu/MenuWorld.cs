@@ -35,7 +35,7 @@ internal sealed class MenuWorld : IDisposable
     public MenuControl OpenMenuAndWait()
     {
         var menu = OpenMenu();
-        Host.RunSeconds(SceneCurtain.Duration + 0.1f);
+        Host.RunSeconds(SceneCurtain.OpenTime + 0.1f);
         return menu;
     }
 

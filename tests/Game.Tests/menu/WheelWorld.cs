@@ -16,12 +16,10 @@ internal sealed class WheelWorld : IDisposable
         Host.Prefs.Save();
         MenuScene.Register(Host.World);
         Host.World.Scenes.LoadNow(SceneNames.Menu);
-        Host.World.Batch(() =>
-        {
-            TestSound.Add(Host.World);
-            Wheel = Build(Host.World);
-        });
+        Host.World.Batch(() => Wheel = Build(Host.World));
         Host.Frame();
+        // The menu's own opening click is not the wheel's.
+        Host.Audio.Clear();
     }
 
     public HeadlessHost Host { get; }
