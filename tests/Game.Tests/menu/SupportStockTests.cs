@@ -13,12 +13,10 @@ public sealed class SupportStockTests : IDisposable
     private SupportControl OpenStock()
     {
         game.OpenMenu();
+        // The menu's own opening click is not the stock's.
+        game.Host.Audio.Clear();
         SupportControl? control = null;
-        game.World.Batch(() =>
-        {
-            TestSound.Add(game.World);
-            control = Build(game.World);
-        });
+        game.World.Batch(() => control = Build(game.World));
         game.Host.Frame();
         control!.ShowpnSupport();
         game.Host.Frame();
@@ -119,10 +117,10 @@ public sealed class SupportStockTests : IDisposable
     public void The_contact_button_opens_the_support_mail_with_no_purchase_made_and_close_hides_the_panel()
     {
         game.OpenMenu();
+        game.Host.Audio.Clear();
         PanelSettings? settings = null;
         game.World.Batch(() =>
         {
-            TestSound.Add(game.World);
             new SceneObject(game.World, "Kit").AddComponent<FunctionDefine>();
             settings = new SceneObject(game.World, "panelSettings").AddComponent<PanelSettings>();
             settings.btClose = new SceneObject(game.World, "btClose", settings.SceneObject).AddComponent<Button>();
