@@ -1,11 +1,20 @@
+using System.Numerics;
 using Gearlane.Engine;
 
 namespace Gearlane.Game;
 
-/// <summary>The first scene: it only decides where the player goes.</summary>
+/// <summary>The first scene: the closed curtain with the game's name while it decides where the player goes.</summary>
 public static class LoadingScene
 {
     public static void Register(World world) => world.Scenes.Register(SceneNames.Loading, Build);
 
-    public static void Build(World world) => new SceneObject(world, "Loading").AddComponent<Loading>();
+    public static void Build(World world)
+    {
+        var curtain = SceneCurtain.BuildClosed(world);
+        MenuUi.Label(world, curtain, "Title", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(800f, 90f),
+            "GEARLANE", TypeScale.Title * 1.4f, Palette.Cream);
+        MenuUi.Label(world, curtain, "Loading", new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(600f, 50f),
+            "Loading...", TypeScale.Heading, Palette.BrassLight);
+        new SceneObject(world, "Loading").AddComponent<Loading>();
+    }
 }

@@ -19,6 +19,21 @@ public static class SceneCurtain
 
     public static Animator Build(World world)
     {
+        var (curtain, place) = Halves(world);
+        var animator = curtain.AddComponent<Animator>();
+        animator.AddState(new AnimatorState(Closed, 1f, loop: true, apply: (_, _) => place(0f)));
+        animator.AddState(new AnimatorState(Open, OpenTime, apply: (_, t) => place(t * t)));
+        animator.AddState(new AnimatorState(Close, 0.45f, apply: (_, t) => place(1f - t)));
+        animator.AddRule(StatusAnim, 0, Open);
+        animator.AddRule(StatusAnim, 1, Close);
+        return animator;
+    }
+
+    /// <summary>The curtain drawn shut and still, for a scene that only waits for the next one.</summary>
+    public static SceneObject BuildClosed(World world) => Halves(world).Curtain;
+
+    private static (SceneObject Curtain, Action<float> Place) Halves(World world)
+    {
         var curtain = new SceneObject(world, "AnimNextScene");
         curtain.AddComponent(new Canvas { SortOrder = SortOrder });
         var left = UiBuild.Picture(world, curtain, "Left", HudArt.Curtain, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), takesHits: true).Rect;
@@ -29,12 +44,6 @@ public static class SceneCurtain
             left.AnchoredPosition = new Vector2(-away * open, 0f);
             right.AnchoredPosition = new Vector2(away * open, 0f);
         }
-        var animator = curtain.AddComponent<Animator>();
-        animator.AddState(new AnimatorState(Closed, 1f, loop: true, apply: (_, _) => Place(0f)));
-        animator.AddState(new AnimatorState(Open, OpenTime, apply: (_, t) => Place(t * t)));
-        animator.AddState(new AnimatorState(Close, 0.45f, apply: (_, t) => Place(1f - t)));
-        animator.AddRule(StatusAnim, 0, Open);
-        animator.AddRule(StatusAnim, 1, Close);
-        return animator;
+        return (curtain, Place);
     }
 }
