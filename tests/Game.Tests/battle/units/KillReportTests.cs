@@ -1,6 +1,5 @@
 using Gearlane.Engine;
 using Gearlane.Game.Tests.battle.field;
-using Gearlane.Game.Tests.menu;
 
 namespace Gearlane.Game.Tests.battle.units;
 
@@ -26,7 +25,7 @@ public sealed class KillReportTests
         Assert.True(combat.Control.panelReward.ActiveSelf);
 
         using var next = combat.Host.Restart();
-        MenuWorld.Register(next.World);
+        GameScenes.RegisterAll(next.World);
         next.World.Scenes.LoadNow(SceneNames.Menu);
         next.Frame();
 
