@@ -10,7 +10,7 @@ internal sealed class MenuWorld : IDisposable
         Host = new HeadlessHost(seed, frameTime);
         saved?.Invoke(Host.Prefs);
         Host.Prefs.Save();
-        GameScenes.RegisterAll(Host.World);
+        Register(Host.World);
     }
 
     public HeadlessHost Host { get; }
@@ -20,6 +20,9 @@ internal sealed class MenuWorld : IDisposable
     public IPreferenceStore Prefs => Host.Prefs;
 
     public MenuControl Menu => MenuControl.Instance;
+
+    /// <summary>The game's scenes, as the program registers them.</summary>
+    public static void Register(World world) => GameScenes.RegisterAll(world);
 
     public string Scene => World.Scenes.ActiveScene;
 
