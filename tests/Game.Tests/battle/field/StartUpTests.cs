@@ -100,4 +100,27 @@ public sealed class StartUpTests
         var ice = battle.Control.ListItemDefault.First(g => g.TypeGear == typeGear.Ice);
         Assert.Equal(ice.EnergyAttack, battle.Control.GetDataGear(typeGear.Ice).EnergyAttack);
     }
+
+    [Theory]
+    [InlineData(BattleScene.MainGame)]
+    [InlineData(BattleScene.MainForest)]
+    public void The_first_offer_is_dealt_a_fifth_of_a_second_after_start_up(string scene)
+    {
+        using var battle = new BattleWorld(scene, frameTime: 0.05f);
+        var offer = PanelChoiceItem.Instance;
+        var start = battle.World.Time.GameTime - 0.1f;
+        Assert.Empty(offer.ListGearDragItem);
+
+        Assert.True(battle.Host.RunUntil(() => offer.ListGearDragItem.Count == 3, maxFrames: 20));
+
+        Assert.InRange(battle.World.Time.GameTime - start, 0.2f, 0.26f);
+    }
+
+    [Fact]
+    public void The_tutorial_deals_its_fixed_cards_at_once()
+    {
+        using var battle = new BattleWorld(BattleScene.MainTutorial);
+
+        Assert.Equal([typeGear.EnergyNumber, typeGear.SolDefense, typeGear.EnergyNumber], PanelChoiceItem.Instance.ListGearDragItem.Select(c => c.Kind));
+    }
 }
