@@ -84,7 +84,8 @@ public sealed class TutorialStepTests : IDisposable
         Assert.True(game.Fight.SceneObject.ActiveInHierarchy && game.HandShows);
         Assert.True(System.Numerics.Vector2.Distance(game.OnScreen(game.Fight), game.HandTip) < 3f);
         var scales = new List<float>();
-        for (var i = 0; i < 40; i++)
+        // Two seconds hold more than half a swing, so the scale crosses its middle.
+        for (var i = 0; i * game.Host.FrameTime < 2f; i++)
         {
             game.Host.Frame();
             scales.Add(game.Tutorial.Hand!.hand.Transform.LocalScale.X);
