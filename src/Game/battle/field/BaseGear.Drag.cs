@@ -80,7 +80,7 @@ public sealed partial class BaseGear
         }
         Offer.ShowTrash(false, CoinGear);
         Offer.StatusTrash(false);
-        // A drop near both a cell and the trash first moves and then sells what this cell holds now.
+        // A drop near both a cell and the trash first moves, then sells what this cell holds now: nothing, after a move.
         if (NearTrash(pointer) && isActive)
         {
             Control.CHangeCoin(CoinGear);

@@ -56,6 +56,13 @@ public sealed class GearDragItem : Component, IDragHandler
 
     protected override void OnFirstFrame() => canvas = GetComponentInParent<Canvas>();
 
+    /// <summary>The panel hides for a wave in the middle of a refusal's tint; the tint must not stay.</summary>
+    protected override void OnDisabled()
+    {
+        imCard.Tint = Color.White;
+        refused = null;
+    }
+
     /// <summary>Makes the card available again with a new picture.</summary>
     public void ResetImItem(Sprite? imIt)
     {

@@ -100,6 +100,20 @@ public sealed class OfferDealTests
     }
 
     [Fact]
+    public void The_attack_gear_deal_offers_three_distinct_attack_gears()
+    {
+        using var battle = new BattleWorld();
+        battle.Host.RunSeconds(0.3f);
+
+        PanelChoiceItem.Instance.RandomOnlySkill();
+
+        var kinds = Kinds(PanelChoiceItem.Instance);
+        Assert.Equal(3, kinds.Distinct().Count());
+        Assert.DoesNotContain(typeGear.EnergyNumber, kinds);
+        Assert.DoesNotContain(kinds, k => FirstWaveSet.Contains(k));
+    }
+
+    [Fact]
     public void The_tutorial_deals_energy_the_defense_soldier_and_energy()
     {
         using var battle = new BattleWorld(BattleScene.MainTutorial);

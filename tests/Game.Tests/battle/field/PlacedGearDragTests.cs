@@ -96,6 +96,22 @@ public sealed class PlacedGearDragTests : IDisposable
     }
 
     [Fact]
+    public void A_gear_that_moved_off_its_cell_near_the_trash_is_not_sold_as_well()
+    {
+        var fire = battle.Place(1, 1, typeGear.Fire);
+        var corner = battle.Cell(0, 0);
+        hands.Offer.Trash.Transform.Position = corner.Transform.Position + new Vector3(-0.5f, 0f, 0f);
+        var coins = Control.Coin;
+
+        hands.DragGear(fire, corner.Transform.Position + new Vector3(-0.2f, 0f, 0f));
+
+        Assert.Equal(typeGear.Fire, corner.typeGear);
+        Assert.True(corner.isActive);
+        Assert.False(fire.isActive);
+        Assert.Equal(coins, Control.Coin);
+    }
+
+    [Fact]
     public void A_gear_released_just_inside_a_cells_reach_snaps_to_it_and_just_outside_glides_home_in_a_fifth_of_a_second()
     {
         var fire = battle.Place(1, 1, typeGear.Fire);
