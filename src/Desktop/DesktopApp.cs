@@ -40,7 +40,8 @@ internal sealed class DesktopApp(CommandLine options)
             return 1;
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Always-run: otherwise raylib stops inside EndDrawing while minimised and the pause is never seen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(1280, 720, "Gearlane");
         if (!Raylib.IsWindowReady())
         {
@@ -75,6 +76,13 @@ internal sealed class DesktopApp(CommandLine options)
                 world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
                 input.Read(world.Input);
                 world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+            }
+            if (paused && Raylib.IsWindowMinimized())
+            {
+                // Nothing to show: only listen for the window coming back.
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(0.05);
+                continue;
             }
             atlas.Refresh();
             Raylib.BeginDrawing();
