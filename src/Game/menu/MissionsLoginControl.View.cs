@@ -1,3 +1,5 @@
+using Gearlane.Engine;
+
 namespace Gearlane.Game;
 
 /// <summary>The panel's tabs and badges; a panel-less copy touches none of them.</summary>
@@ -41,10 +43,19 @@ public sealed partial class MissionsLoginControl
 
     public void HideLogin() => PanelLogin?.SetActive(false);
 
-    private void MoveChoiceTo(Gearlane.Engine.Button? tab)
+    /// <summary>Puts the marker where the tab button is: an interface marker takes the button's placement, any other object its position.</summary>
+    private void MoveChoiceTo(Button? tab)
     {
         if (imChoice is null || tab is null)
             return;
+        if (imChoice.GetComponent<UiRect>() is { } marker && tab.GetComponent<UiRect>() is { } at)
+        {
+            marker.AnchorMin = at.AnchorMin;
+            marker.AnchorMax = at.AnchorMax;
+            marker.Pivot = at.Pivot;
+            marker.AnchoredPosition = at.AnchoredPosition;
+            return;
+        }
         imChoice.Transform.Position = tab.Transform.Position;
     }
 }

@@ -12,6 +12,7 @@ public static class DailyPanel
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 CellSize = new(96f, 112f);
     private static readonly Vector2 RowSize = new(600f, 76f);
+    private static readonly Vector2 TabSize = new(180f, 56f);
 
     /// <summary>Fills <paramref name="page"/>; the total badge goes on <paramref name="badgeHolder"/> (the button that opens the page).</summary>
     public static MissionsLoginControl Build(World world, SceneObject page, SceneObject badgeHolder)
@@ -21,25 +22,28 @@ public static class DailyPanel
         service.notifyMissions = DailyUi.Badge(world, "notifyMissions", badgeHolder, new Vector2(6f, -6f), out var total);
         service.txtnumNotify = total;
 
-        service.btLogin = DailyUi.Press(world, "btLogin", page, TopLeft, new Vector2(10f, 10f), new Vector2(180f, 56f), DailyUi.Sprite(world, UiSkin.ButtonYellow), "Login");
-        service.btMission = DailyUi.Press(world, "btMission", page, TopLeft, new Vector2(200f, 10f), new Vector2(180f, 56f), DailyUi.Sprite(world, UiSkin.ButtonYellow), "Missions");
+        // A frame behind the selected tab button, centred on it; made first so the buttons draw over it.
+        var choice = DailyUi.Picture(world, "imChoice", page, TopLeft, Vector2.Zero, TabSize + new Vector2(14f), DailyUi.Sprite(world, UiSkin.Frame), Palette.Gold);
+        service.imChoice = choice.SceneObject;
+        service.btLogin = Tab(world, page, "btLogin", "Login", new Vector2(10f + TabSize.X / 2f, 12f + TabSize.Y / 2f));
+        service.btMission = Tab(world, page, "btMission", "Missions", new Vector2(210f + TabSize.X / 2f, 12f + TabSize.Y / 2f));
+        Centre(choice.Rect, service.btLogin.GetComponent<UiRect>()!.AnchoredPosition);
         service.notifyMissionsL = DailyUi.Badge(world, "notifyMissionsL", service.btLogin.SceneObject, new Vector2(6f, -6f), out _);
         service.notifyMissionsM = DailyUi.Badge(world, "notifyMissionsM", service.btMission.SceneObject, new Vector2(6f, -6f), out _);
-        var choice = DailyUi.Picture(world, "imChoice", page, TopLeft, new Vector2(10f, 62f), new Vector2(180f, 6f), null, Palette.Gold);
-        service.imChoice = choice.SceneObject;
         service.txtTimeReset = DailyUi.Text(world, "txtTimeReset", page, new Vector2(1f, 0f), new Vector2(-10f, 18f), new Vector2(260f, 40f), TypeScale.Small, Palette.Ink);
 
-        var login = DailyUi.Box(world, "PanelLogin", page, TopLeft, new Vector2(10f, 80f), new Vector2(640f, 380f));
+        var login = DailyUi.Box(world, "PanelLogin", page, TopLeft, new Vector2(10f, 84f), new Vector2(620f, 400f));
         service.PanelLogin = login;
-        var cells = DailyUi.Box(world, "ParentItemLogin", login, TopLeft, Vector2.Zero, new Vector2(640f, 380f));
+        var cells = DailyUi.Box(world, "ParentItemLogin", login, TopLeft, Vector2.Zero, new Vector2(620f, 400f));
         cells.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, PerLine = 6, Spacing = 8f, FitContent = false });
         service.ParentItemLogin = cells;
         service.Itemlogin = LoginCell;
 
-        var missions = DailyUi.Box(world, "PanelMissions", page, TopLeft, new Vector2(10f, 80f), new Vector2(640f, 380f));
+        var missions = DailyUi.Box(world, "PanelMissions", page, TopLeft, new Vector2(10f, 84f), new Vector2(620f, 400f));
         service.PanelMissions = missions;
-        var viewport = DailyUi.Box(world, "Viewport", missions, TopLeft, Vector2.Zero, new Vector2(640f, 380f));
-        var rows = DailyUi.Box(world, "ParentItemMissions", viewport, TopLeft, Vector2.Zero, new Vector2(620f, 380f));
+        var viewport = DailyUi.Box(world, "Viewport", missions, TopLeft, Vector2.Zero, new Vector2(620f, 400f));
+        viewport.AddComponent<ClipRect>();
+        var rows = DailyUi.Box(world, "ParentItemMissions", viewport, TopLeft, Vector2.Zero, new Vector2(610f, 400f));
         rows.AddComponent(new StackLayout { Spacing = 6f });
         var scroll = missions.AddComponent<ScrollView>();
         scroll.Viewport = viewport.GetComponent<UiRect>();
@@ -48,6 +52,20 @@ public static class DailyPanel
         service.ItemMission = MissionRow;
         missions.SetActive(false);
         return service;
+    }
+
+    private static Button Tab(World world, SceneObject page, string name, string caption, Vector2 centre)
+    {
+        var button = DailyUi.Press(world, name, page, TopLeft, Vector2.Zero, TabSize, DailyUi.Sprite(world, UiSkin.ButtonYellow), caption);
+        Centre(button.GetComponent<UiRect>()!, centre);
+        return button;
+    }
+
+    /// <summary>Pins a rectangle by its centre, so the tab marker lands on a button by taking the button's placement.</summary>
+    private static void Centre(UiRect rect, Vector2 centre)
+    {
+        rect.Pivot = new Vector2(0.5f);
+        rect.AnchoredPosition = centre;
     }
 
     public static readonly Template LoginCell = new("UIBonuesLogin", world =>

@@ -105,7 +105,7 @@ public sealed class MissionTests
     }
 
     [Fact]
-    public void The_tab_buttons_show_one_page_and_hide_the_other()
+    public void The_tab_buttons_show_one_page_hide_the_other_and_put_the_marker_on_themselves()
     {
         using var game = new MenuWorld();
         game.OpenMenu();
@@ -114,6 +114,7 @@ public sealed class MissionTests
 
         Daily.btMission!.OnClick.Invoke();
         Assert.Equal((false, true), (Daily.PanelLogin.ActiveSelf, Daily.PanelMissions.ActiveSelf));
+        Assert.Equal(Daily.btMission.GetComponent<Gearlane.Engine.UiRect>()!.AnchoredPosition, Daily.imChoice!.GetComponent<Gearlane.Engine.UiRect>()!.AnchoredPosition);
 
         Daily.btLogin!.OnClick.Invoke();
         Assert.Equal((true, false), (Daily.PanelLogin.ActiveSelf, Daily.PanelMissions.ActiveSelf));
