@@ -108,6 +108,9 @@ public sealed class LuckyWheelTests
         Assert.Equal("X" + prize.amount, wheel.txtNumBonues.Text);
         Assert.Same(prize.icon!.Sprite, wheel.imBonues.Sprite);
         Assert.True(wheel.spinButton.Interactable);
+        var wheelMissions = MissionsLoginControl.instance.ListDailyMissions.Where(m => m.typeMissions == typeMission.RotateWheel).ToList();
+        Assert.NotEmpty(wheelMissions);
+        Assert.All(wheelMissions, m => Assert.Equal(1, m.numProcess));
         Assert.Contains($"🎯 Kết quả random: {prize.name} x{prize.amount} (index={index})", game.Host.Log.Texts);
         // Segment i sits at index0Angle - 45 i in the wheel's frame (clockwise): it is now under the pointer.
         var under = (wheel.wheel.Rotation + wheel.index0Angle - 45f * index) % 360f;
