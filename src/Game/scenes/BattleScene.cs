@@ -80,6 +80,7 @@ public static class BattleScene
         control.AudLose = BattleSounds.Get(BattleSounds.Lose);
         BattleHud.Build(world, control, SceneName(map));
         CardOffer.Build(world, control);
+        control.pnSupport = SupportBar.Build(world);
         if (map == TypeMap.Tutorial)
             TutorialScene.Build(world, control);
         Sound(world, control.panelPause);

@@ -82,8 +82,7 @@ public sealed class HomingMissile : Component
     /// <summary>A target gone back to its pool counts as gone, like a destroyed one.</summary>
     private static bool Exists(Transform? point) => point is { SceneObject: { IsDestroyed: false, ActiveInHierarchy: true } };
 
-    private static EnemySpawner ActiveSpawner() =>
-        GameControl.Instance.typeMap == TypeMap.MainGame ? AutoAddEnemy.Instance : AutoAddEnemyForest.Instance;
+    private static EnemySpawner ActiveSpawner() => EnemySpawner.Of(GameControl.Instance.typeMap);
 
     /// <summary>Turns by at most <paramref name="maxDelta"/> degrees the short way round.</summary>
     private static float MoveTowardsAngle(float current, float wanted, float maxDelta)

@@ -15,6 +15,7 @@ public sealed partial class GameControl
         EnemySpawner.Of(typeMap).ClickNextTurn();
         for (var i = 0; i < ListGearActive.Count; i++)
             ListGearActive[i].SetStatusGear(true);
+        pnSupport.ShowPanelSupport();
     }
 
     /// <summary>A wave that is not the map's last was cleared.</summary>
@@ -29,6 +30,7 @@ public sealed partial class GameControl
         SetSolWin();
         StartSequence(delayNextWave());
         StartSequence(delayScrollBGR());
+        pnSupport.HidePanelSupport();
     }
 
     /// <summary>The map's last wave was cleared; shown once.</summary>

@@ -28,6 +28,7 @@ public sealed partial class GameControl : Component
     public SceneObject HouseEnemy = null!;
     public BackgroundControler bgControl = null!;
     public Template prEFBossDie = null!;
+    public PanelSupport pnSupport = null!;
 
     private IPreferenceStore Prefs => World.Prefs;
 
