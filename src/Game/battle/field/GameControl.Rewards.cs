@@ -45,7 +45,7 @@ public sealed partial class GameControl
         CHangeGem(gems);
     }
 
-    /// <summary>Chests only, by how far the player came; a loss at a later wave shows an unfilled icon and gives nothing.</summary>
+    /// <summary>Chests only, by how far the player came; a loss at a later wave gives nothing, and its icon stays hidden.</summary>
     private void ForestRewards(bool won, int w)
     {
         if (w == 0)
@@ -57,6 +57,8 @@ public sealed partial class GameControl
             GiveChest(icon, typeREndgame.epicbox, typeBoxGift.Epic);
         else if (w == 1)
             GiveChest(icon, typeREndgame.basebox, typeBoxGift.Base);
+        else
+            icon.SceneObject.SetActive(false);
     }
 
     private static void GiveChest(IconRewardEndGame icon, typeREndgame shown, typeBoxGift kind)

@@ -65,17 +65,17 @@ public sealed class EndRewardTests
     }
 
     [Theory]
-    [InlineData(false, 0, 0)]
-    [InlineData(true, 0, 0)]
-    [InlineData(false, 3, 1)]
-    public void The_forest_gives_nothing_for_the_first_wave_nor_for_a_loss_past_the_third(bool won, int wave, int icons)
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 3)]
+    public void The_forest_gives_and_shows_nothing_for_the_first_wave_nor_for_a_loss_past_the_third(bool won, int wave)
     {
         using var battle = new BattleWorld(BattleScene.MainForest);
 
         battle.Control.GiveEndRewards(won, wave, waveCount: 5, mapIndex: 0);
 
         Assert.Equal([0, 0, 0], Chests(SavedFile(battle)));
-        Assert.Equal(icons, Icons(battle.Control).Count);
+        Assert.DoesNotContain(Icons(battle.Control), i => i.SceneObject.ActiveSelf);
     }
 
     [Fact]
