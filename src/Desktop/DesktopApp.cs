@@ -32,7 +32,7 @@ internal sealed class DesktopApp(CommandLine options)
         string firstScene;
         try
         {
-            firstScene = GameScenes.RegisterAll(world) ?? DemoScene.Register(world);
+            firstScene = GameScenes.RegisterAll(world);
         }
         catch (DataFileException error)
         {

@@ -9,7 +9,7 @@ public static class GameScenes
     /// Registers the game's scenes (and paints its art into the world's atlas) and returns the
     /// name of the scene to load first: the loading scene, which picks the tutorial or the menu.
     /// </summary>
-    public static string? RegisterAll(World world)
+    public static string RegisterAll(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         // Editor data is checked before anything is shown: a bad file stops start-up here.
