@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Gearlane.Engine;
 
 namespace Gearlane.Game;
@@ -133,7 +134,7 @@ public sealed class PanelChoiceItem : Component
         {
             var card = cardTemplate.Instantiate(World, ParentItem.Transform.Position, ParentItem);
             card.Transform.LocalPosition = default;
-            card.Transform.LocalScale = System.Numerics.Vector3.One;
+            card.Transform.LocalScale = Vector3.One;
             ListGearDragItem.Add(card.GetComponent<GearDragItem>()
                 ?? throw new InvalidOperationException($"card template \"{cardTemplate.Name}\" has no {nameof(GearDragItem)}"));
         }

@@ -38,4 +38,30 @@ public sealed class MouseBattleTests
         Assert.True(control.PnChoiceItem.ActiveSelf);
         Assert.All(hands.Offer.ListGearDragItem, c => Assert.True(c.isDrag));
     }
+
+    [Fact]
+    public void A_short_map_is_won_with_the_mouse_and_its_win_deal_follows()
+    {
+        using var combat = new CombatWorld(frameTime: 0.04f);
+        combat.UseMap(CombatWorld.Wave(1f, (TypeEnemy.Melee, 1)), CombatWorld.Wave(1f, (TypeEnemy.Melee, 1)));
+        var hands = new PlayerHands(combat.Battle);
+        var control = combat.Control;
+        combat.Host.RunSeconds(0.7f);
+        var root = control.gears.Cast<BaseGear>().Single(c => c.isRoot);
+        var beside = control.gears.Cast<BaseGear>().First(c => !c.isActive
+            && MathF.Abs(Vector3.Distance(c.Transform.Position, root.Transform.Position) - control.spacing) < 0.01f);
+        hands.DragCard(Enumerable.Range(0, 3).First(i => Soldiers.Contains(hands.Card(i).Kind)), beside);
+
+        for (var wave = 0; wave < 2; wave++)
+        {
+            Assert.True(combat.Host.RunUntil(() => control.PnChoiceItem.ActiveInHierarchy, maxFrames: 200));
+            hands.Click("BtFight");
+            Assert.True(control.isFigfht);
+            Assert.True(combat.Host.RunUntil(() => !control.isFigfht, maxFrames: 3000), $"wave {wave + 1} did not end");
+        }
+
+        Assert.True(control.panelWin.ActiveSelf);
+        Assert.True(combat.Host.Log.Contains("Show Win"));
+        Assert.All(hands.Offer.ListGearDragItem, c => Assert.True(c.isDrag));
+    }
 }
