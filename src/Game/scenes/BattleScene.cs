@@ -119,20 +119,6 @@ public static class BattleScene
     };
 
     /// <summary>The scene's sound control, with its two sources and the pause panel's two sliders.</summary>
-    private static void Sound(World world, SceneObject pausePanel)
-    {
-        var holder = new SceneObject(world, "SoundControl");
-        var sound = holder.AddComponent<SoundControl>();
-        sound.AudSound = new SceneObject(world, "AudSound", holder).AddComponent<AudioSource>();
-        sound.AudMusic = new SceneObject(world, "AudMusic", holder).AddComponent<AudioSource>();
-        sound.sliderSound = pausePanel.Find("Card/SliderSound")!.GetComponent<Slider>()!;
-        sound.sliderMusic = pausePanel.Find("Card/SliderMusic")!.GetComponent<Slider>()!;
-        sound.sliderSound.OnValueChanged.AddListener(_ => sound.ChangeVlSound());
-        sound.sliderMusic.OnValueChanged.AddListener(_ => sound.ChangeVlMusic());
-        sound.Aud_Click = BattleSounds.Get(BattleSounds.Click);
-        sound.Aud_Hit = BattleSounds.Get(BattleSounds.Hit);
-        sound.Aud_Gear = BattleSounds.Get(BattleSounds.Gear);
-        sound.Aud_BGR = BattleSounds.Get(BattleSounds.Music);
-        sound.Aud_Waring = BattleSounds.Get(BattleSounds.Warning);
-    }
+    private static void Sound(World world, SceneObject pausePanel) =>
+        SceneSound.Build(world, pausePanel.Find("Card/SliderSound")!.GetComponent<Slider>()!, pausePanel.Find("Card/SliderMusic")!.GetComponent<Slider>()!);
 }

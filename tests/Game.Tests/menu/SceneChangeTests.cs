@@ -62,14 +62,43 @@ public sealed class SceneChangeTests
         Assert.Equal(menu.ListDataSkillGear[0].Level, GameControl.Instance.GetLevelGear(skill));
         Assert.Equal((before.Gold, before.Gem), (GameControl.Instance.Gold, GameControl.Instance.Gem));
 
+        GameControl.Instance.CHangeGold(70);
         GameControl.Instance.BackHome();
         game.RunUntilScene(SceneNames.Menu);
 
         Assert.NotSame(menu, game.Menu);
-        Assert.Equal(before, SavedValues(game));
-        Assert.Equal((before.Gold, before.Gem, PackType.CritIce), (game.Menu.Gold, game.Menu.Gem, game.Menu.packType));
+        Assert.Equal(before with { Gold = before.Gold + 70 }, SavedValues(game));
+        Assert.Equal((before.Gold + 70, before.Gem, PackType.CritIce), (game.Menu.Gold, game.Menu.Gem, game.Menu.packType));
+        Assert.Equal((before.Gold + 70).ToString(), game.Menu.txtGold.Text);
         Assert.Equal(3, game.Menu.ListItemSkill[0].numCard);
         Assert.Equal(2, game.Menu.ListItemSol.Single(c => c.soldierType == SoldierType.Fly).Level);
+    }
+
+    [Fact]
+    public void A_soldier_sent_in_battle_wears_the_pack_in_use_at_its_upgraded_level()
+    {
+        using var game = new MenuWorld(prefs =>
+        {
+            prefs.SetInt(KeySave.Gold, 1000);
+            prefs.SetInt(KeySave.Gem, 300);
+        });
+        var menu = game.OpenMenu();
+        menu.ListItemPack.Single(c => c.packParent.typePack == PackType.CritPunch).ClickBuy();
+        menu.UsedPack(PackType.CritPunch);
+        menu.ListItemSol.Single(c => c.soldierType == SoldierType.Gun).ClickUpgrade();
+        menu.ListItemSol.Single(c => c.soldierType == SoldierType.Gun).ClickUpgrade();
+
+        menu.ClickAttack();
+        game.RunUntilScene(SceneNames.MainGame);
+        var control = GameControl.Instance;
+        control.SpawGear(control.gears[0, 0], typeGear.SolGun, 1);
+        control.LoadGearActive();
+        control.AddSolGun();
+
+        var soldier = Assert.Single(control.ListSoldier);
+        var stats = BattleScene.Data(game.World).Soldier(PackType.CritPunch, SoldierType.Gun);
+        Assert.Same(stats, soldier.dataDefault);
+        Assert.Equal((3, stats.GetHealth(3), stats.GetDamage(3)), (soldier.Level, soldier.MaxHealth, soldier.Damage));
     }
 
     private static (int Gold, int Gem, int Turn, string Packs, string Soldiers, string Skills) SavedValues(MenuWorld game)
