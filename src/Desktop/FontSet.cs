@@ -118,7 +118,8 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
             return false;
         var codepoints = wanted.ToArray();
         var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount == 0)
+        // raylib answers an unreadable file with its built-in font rather than an error.
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             return false;
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
