@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Gearlane.Bench;
+
+/// <summary>
+/// Prints this machine's speed and memory figures beside their goals. With "--desktop PATH" it
+/// also starts the game's program in a window (a display must be set) for the crowded wave and
+/// the start-up; "--sim-only" runs the headless battle alone.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var desktop = Option(args, "--desktop");
+        var figures = new List<Figure>();
+
+        // The first battle warms the JIT; the second is the one measured.
+        var first = SimulationBench.Play(seed: 1);
+        var run = SimulationBench.Play(seed: 1);
+        var memory = ResidentMemory.Megabytes();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless battle: map {SimulationBench.TenWaveMap + 1}, {run.Waves} waves fought, {(run.Won ? "won" : "lost")} with {run.Life} lives, {run.Cards} cards played ({run.Merges} merges), {run.GameSeconds:F0} game s in {run.Frames} steps, {run.WallSeconds:F2} wall s (first run with JIT: {first.WallSeconds:F2} s); fight frames allocate {run.BytesPerFightFrame} B on average"));
+        figures.Add(new Figure("1. headless simulation speed", run.Speed, "game s/wall s", ">= 500", run.Speed >= 500,
+            (run.Won ? "start to win" : "start to loss") + ", fixed 1/60 s step"));
+
+        if (desktop is not null)
+            figures.AddRange(WindowBench.Measure(desktop));
+        figures.Add(new Figure("4b. resident memory, headless, after ten waves", memory, "MB", "< 200 MB", memory < 200));
+
+        Console.WriteLine();
+        Figure.PrintHeader();
+        foreach (var figure in figures)
+            figure.Print();
+        return 0;
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
+}

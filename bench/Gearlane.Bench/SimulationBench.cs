@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Gearlane.Engine;
+using Gearlane.Game;
+
+namespace Gearlane.Bench;
+
+/// <summary>
+/// The main map's ten-wave battle played headless at a fixed 60 steps per game second by the
+/// scripted player, from the scene load to the win or loss.
+/// </summary>
+internal static class SimulationBench
+{
+    /// <summary>The saved map index whose battle has ten waves.</summary>
+    public const int TenWaveMap = 9;
+
+    public const float Step = 1f / 60f;
+
+    public sealed record Run(double GameSeconds, double WallSeconds, int Frames, bool Won, int Waves, int Cards, int Merges, int Life, long BytesPerFightFrame)
+    {
+        public double Speed => GameSeconds / WallSeconds;
+    }
+
+    public static Run Play(int seed)
+    {
+        using var host = new HeadlessHost(seed, Step);
+        host.Prefs.SetInt(KeySave.turnEnemy, TenWaveMap);
+        GameScenes.RegisterAll(host.World);
+        var clock = Stopwatch.StartNew();
+        var startTime = host.World.Time.GameTime;
+        var startFrame = host.World.Time.FrameCount;
+        host.World.Scenes.LoadNow(BattleScene.MainGame);
+        var player = new ScriptedPlayer(host);
+        if (!player.PlayToEnd())
+            throw new InvalidOperationException($"a wave of the scripted battle did not end (seed {seed}, wave {player.WavesFought})");
+        clock.Stop();
+        var control = GameControl.Instance;
+        var frames = host.World.Time.FrameCount - startFrame;
+        return new Run(host.World.Time.GameTime - startTime, clock.Elapsed.TotalSeconds, frames, player.Won,
+            player.WavesReached, player.CardsPlayed, player.Merges, control.Life,
+            player.FightFrames == 0 ? 0 : player.FightBytes / player.FightFrames);
+    }
+}
