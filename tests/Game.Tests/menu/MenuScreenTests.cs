@@ -26,6 +26,21 @@ public sealed class MenuScreenTests
         Assert.Equal(3, TestSound.Clicks(game.Host.Audio));
     }
 
+    [Fact]
+    public void The_debug_key_L_builds_the_menu_again_from_the_store()
+    {
+        using var game = new MenuWorld();
+        var menu = game.OpenMenu();
+        menu.CHangeGem(25);
+
+        game.Host.PressKey(Engine.Key.L);
+        game.Host.Frame();
+
+        Assert.NotSame(menu, game.Menu);
+        Assert.Equal(SceneNames.Menu, game.Scene);
+        Assert.Equal("25", game.Menu.txtGem.Text);
+    }
+
     [Theory]
     [InlineData(0, "Level 1")]
     [InlineData(4, "Level 5")]
