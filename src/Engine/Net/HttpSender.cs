@@ -25,6 +25,16 @@ public sealed class HttpSender : IDisposable
     private readonly MainThreadQueue mainThread;
     private readonly CancellationTokenSource shutdown = new();
 
+    /// <summary>The world's sender, made on first use on the world's main-thread queue.</summary>
+    public static HttpSender Of(World world)
+    {
+        if (world.TryGetService<HttpSender>() is { } existing)
+            return existing;
+        var sender = new HttpSender(world.MainThread);
+        world.SetService(sender);
+        return sender;
+    }
+
     public HttpSender(MainThreadQueue mainThread)
     {
         this.mainThread = mainThread;

@@ -21,7 +21,6 @@ public sealed class HttpClientManager : InstanceSceneBase<HttpClientManager>
     public static readonly HashSet<string> callbackPopupNoticeAPIs = ["game/start"];
     public static readonly HashSet<string> noHandleResponseAPIs = ["client/report"];
 
-    private HttpSender? sender;
 
     /// <summary>Sends the request as POST, unless it may not be sent or its path is already in flight.</summary>
     public static void Post(HttpRequest request)
@@ -76,27 +75,11 @@ public sealed class HttpClientManager : InstanceSceneBase<HttpClientManager>
             yield return new WaitSeconds(request.delayReq);
         request.repeat -= 1;
 
-        var url = GSAPIURL + "/" + request.api;
-        HttpCall call;
-        if (request.isGet)
-        {
-            call = new HttpCall(url + "?" + request.GenGetParams(), HttpVerb.Get, c => OnRequestFinished(request, c));
-        }
-        else if (request.useRawData)
-        {
-            call = new HttpCall(url, HttpVerb.Post, c => OnRequestFinished(request, c));
-            call.SetHeader("Content-Type", "application/json");
-            call.SetBody(CheckUseEncryptData(request));
-        }
-        else
-        {
-            call = new HttpCall(url, HttpVerb.Post, c => OnRequestFinished(request, c));
-            request.SetHttpClientFields(call);
-        }
-        // A time-out of zero or less would refuse the call and leave the path pending for good.
-        call.Timeout = TimeSpan.FromSeconds(request.timeout > 0 ? request.timeout : HttpRequest.defTimeOut);
+        var url = GSAPIURL + "/" + request.api + (request.isGet ? "?" + request.GenGetParams() : "");
+        var call = KitCall.Make(url, request.isGet, request.useRawData ? CheckUseEncryptData(request) : null,
+            request.SetHttpClientFields, request.timeout, HttpRequest.defTimeOut, c => OnRequestFinished(request, c));
         SetDefHeaders(call);
-        Sender.Send(call);
+        HttpSender.Of(World).Send(call);
         ShowWaittingUI(request);
     }
 
@@ -243,38 +226,10 @@ public sealed class HttpClientManager : InstanceSceneBase<HttpClientManager>
             call.SetHeader(name, value);
     }
 
-    private static void ShowWaittingUI(HttpRequest request)
-    {
-        if (request.waitParentEx is { } parent)
-            WaittingUI.Instance?.Show(parent, request.waitDesc);
-        else if (!string.IsNullOrEmpty(request.waitName))
-            WaittingUI.Instance?.Show(request.waitName, request.waitParent, request.waitDesc);
-    }
+    private static void ShowWaittingUI(HttpRequest request) =>
+        WaittingUI.Instance?.ShowFor(request.waitParentEx, request.waitName, request.waitParent, request.waitDesc);
 
-    private static void HideWaittingUI(HttpRequest request)
-    {
-        if (request.waitParentEx is { } parent)
-            WaittingUI.Instance?.Hide(parent.SceneObject.Name);
-        else if (!string.IsNullOrEmpty(request.waitName))
-            WaittingUI.Instance?.Hide(request.waitName);
-    }
+    private static void HideWaittingUI(HttpRequest request) => WaittingUI.Instance?.HideFor(request.waitParentEx, request.waitName);
 
     private static string Format(string format, params object?[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
-
-    // The world's sender when the host made one; else one of the manager's own on the world's main-thread queue.
-    private HttpSender Sender
-    {
-        get
-        {
-            if (sender is not null)
-                return sender;
-            sender = World.TryGetService<HttpSender>();
-            if (sender is null)
-            {
-                sender = new HttpSender(World.MainThread);
-                World.SetService(sender);
-            }
-            return sender;
-        }
-    }
 }

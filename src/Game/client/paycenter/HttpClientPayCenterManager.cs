@@ -18,8 +18,6 @@ public sealed class HttpClientPayCenterManager : InstanceSceneBase<HttpClientPay
     public static readonly HashSet<string> uniqueAPIs = [];
     public static string APIURL = "";
 
-    private HttpSender? sender;
-
     /// <summary>Sends the request as POST, unless its path is already pending.</summary>
     public static void Post(PayCenterRequest request)
     {
@@ -55,26 +53,10 @@ public sealed class HttpClientPayCenterManager : InstanceSceneBase<HttpClientPay
             yield return new WaitSeconds(request.delayRe);
         request.repeat -= 1;
 
-        var url = APIURL + "/" + request.api;
-        HttpCall call;
-        if (request.isGet)
-        {
-            call = new HttpCall(url + "?" + request.GenGetParams(), HttpVerb.Get, c => OnRequestFinished(request, c));
-        }
-        else if (request.useRawData)
-        {
-            call = new HttpCall(url, HttpVerb.Post, c => OnRequestFinished(request, c));
-            call.SetHeader("Content-Type", "application/json");
-            call.SetBody(request.GenPostByteData());
-        }
-        else
-        {
-            call = new HttpCall(url, HttpVerb.Post, c => OnRequestFinished(request, c));
-            request.SetHttpClientFields(call);
-        }
-        // A time-out of zero or less would refuse the call and leave the path pending for good.
-        call.Timeout = TimeSpan.FromSeconds(request.timeout > 0 ? request.timeout : PayCenterRequest.defTimeOut);
-        Sender.Send(call);
+        var url = APIURL + "/" + request.api + (request.isGet ? "?" + request.GenGetParams() : "");
+        var call = KitCall.Make(url, request.isGet, request.useRawData ? request.GenPostByteData() : null,
+            request.SetHttpClientFields, request.timeout, PayCenterRequest.defTimeOut, c => OnRequestFinished(request, c));
+        HttpSender.Of(World).Send(call);
         ShowWaittingUI(request);
     }
 
@@ -122,36 +104,8 @@ public sealed class HttpClientPayCenterManager : InstanceSceneBase<HttpClientPay
         return true;
     }
 
-    private static void ShowWaittingUI(PayCenterRequest request)
-    {
-        if (request.waitParentEx is { } parent)
-            WaittingUI.Instance?.Show(parent, request.waitDesc);
-        else if (!string.IsNullOrEmpty(request.waitName))
-            WaittingUI.Instance?.Show(request.waitName, request.waitParent, request.waitDesc);
-    }
+    private static void ShowWaittingUI(PayCenterRequest request) =>
+        WaittingUI.Instance?.ShowFor(request.waitParentEx, request.waitName, request.waitParent, request.waitDesc);
 
-    private static void HideWaittingUI(PayCenterRequest request)
-    {
-        if (request.waitParentEx is { } parent)
-            WaittingUI.Instance?.Hide(parent.SceneObject.Name);
-        else if (!string.IsNullOrEmpty(request.waitName))
-            WaittingUI.Instance?.Hide(request.waitName);
-    }
-
-    // The world's sender when the host made one; else one of the manager's own on the world's main-thread queue.
-    private HttpSender Sender
-    {
-        get
-        {
-            if (sender is not null)
-                return sender;
-            sender = World.TryGetService<HttpSender>();
-            if (sender is null)
-            {
-                sender = new HttpSender(World.MainThread);
-                World.SetService(sender);
-            }
-            return sender;
-        }
-    }
+    private static void HideWaittingUI(PayCenterRequest request) => WaittingUI.Instance?.HideFor(request.waitParentEx, request.waitName);
 }

@@ -34,6 +34,23 @@ public sealed class WaittingUI : InstanceSceneBase<WaittingUI>
     /// <summary>The overlay named after the parent's object.</summary>
     public void Show(Transform _p, string? _desc) => Show(_p.SceneObject.Name, _p, _desc);
 
+    /// <summary>A request's overlay: the one named after <paramref name="parentEx"/> when set, else the named one.</summary>
+    public void ShowFor(Transform? parentEx, string? name, Transform? parent, string? desc)
+    {
+        if (parentEx is not null)
+            Show(parentEx, desc);
+        else if (!string.IsNullOrEmpty(name))
+            Show(name, parent, desc);
+    }
+
+    public void HideFor(Transform? parentEx, string? name)
+    {
+        if (parentEx is not null)
+            Hide(parentEx.SceneObject.Name);
+        else if (!string.IsNullOrEmpty(name))
+            Hide(name);
+    }
+
     public void Hide(string _show)
     {
         if (usedCells.TryGetValue(_show, out var cell))
