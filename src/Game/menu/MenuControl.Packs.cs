@@ -21,10 +21,12 @@ public sealed partial class MenuControl
         ShowDecoSol(packType);
     }
 
+    /// <summary>Card i shows saved pack i with asset i; a saved pack without its asset gets no card.</summary>
     public void LoadInforPack()
     {
-        EnsureCards(ListItemPack, ListDataPack.Count, prItemPack, ParentItemPack);
-        for (var i = 0; i < ListDataPack.Count; i++)
+        var count = Math.Min(ListDataPack.Count, ListPackDefault.Count);
+        EnsureCards(ListItemPack, count, prItemPack, ParentItemPack);
+        for (var i = 0; i < count; i++)
             ListItemPack[i].SetInforItem(ListDataPack[i], ListPackDefault[i]);
     }
 

@@ -59,4 +59,19 @@ public sealed class PackTests
 
         Assert.True(menu.panelInforPack.ActiveSelf);
     }
+
+    [Fact]
+    public void A_saved_pack_list_longer_than_the_packs_on_offer_still_opens_the_menu()
+    {
+        using var game = new MenuWorld();
+        game.OpenMenu();
+        var packs = SavedList.Read<DataPack>(game.Prefs, KeySave.DataPackS)!;
+        packs.Add(new DataPack { typePack = PackType.CritIce, packName = "Old Troop" });
+        SavedList.Write(game.Prefs, KeySave.DataPackS, packs);
+
+        var menu = game.OpenMenu();
+
+        Assert.Equal(4, menu.ListDataPack.Count);
+        Assert.Equal(3, menu.ListItemPack.Count);
+    }
 }
