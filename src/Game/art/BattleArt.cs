@@ -18,5 +18,6 @@ public static class BattleArt
         TrashArt.Add(atlas);
         EndingArt.Add(atlas);
         HitEffectArt.Add(atlas);
+        RewardArt.Add(atlas);
     }
 }

@@ -30,6 +30,7 @@ public static class UiSkin
     public const string StarEmpty = "icon_star_empty";
     public const string Chest = "icon_chest";
     public const string ChestEpic = "icon_chest_epic";
+    public const string ChestSpecial = "icon_chest_special";
     public const string Lock = "icon_lock";
     public const string Trash = "icon_trash";
     public const string TrashLid = "icon_trash_lid";
@@ -62,6 +63,7 @@ public static class UiSkin
         atlas.Add(StarEmpty, 48, 48, p => StarShape(p, Palette.CreamShade, Palette.GreyDeep));
         atlas.Add(Chest, 64, 64, p => ChestShape(p, Palette.Wood, Palette.Gold));
         atlas.Add(ChestEpic, 64, 64, p => ChestShape(p, Palette.Violet, Palette.GemBlue));
+        atlas.Add(ChestSpecial, 64, 64, p => ChestShape(p, Palette.Red, Palette.Gold));
         atlas.Add(Lock, 48, 48, LockShape);
         atlas.Add(Trash, 64, 64, TrashShape);
         atlas.Add(TrashLid, 64, 24, p => p.RoundedRect(4, 8, 56, 12, 4, Palette.GreyDeep).Rect(24, 2, 16, 8, Palette.GreyDeep));

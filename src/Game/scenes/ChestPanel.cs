@@ -19,7 +19,7 @@ public static class ChestPanel
     public static BoxGiftControl Build(World world, SceneObject page, SceneObject overlay)
     {
         var service = new SceneObject(world, "BoxGiftControl").AddComponent<BoxGiftControl>();
-        service.ListSpriteItem = [DailyUi.Sprite(world, UiSkin.Chest), DailyUi.Sprite(world, UiSkin.ChestEpic), DailyUi.Sprite(world, UiSkin.ChestEpic)];
+        service.ListSpriteItem = [DailyUi.Sprite(world, UiSkin.Chest), DailyUi.Sprite(world, UiSkin.ChestEpic), DailyUi.Sprite(world, UiSkin.ChestSpecial)];
         service.ListSpriteKey = [DailyUi.Sprite(world, UiSkin.Lock), DailyUi.Sprite(world, UiSkin.Lock), DailyUi.Sprite(world, UiSkin.Lock)];
 
         foreach (var kind in Enum.GetValues<typeBoxGift>())
