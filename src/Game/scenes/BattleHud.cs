@@ -95,9 +95,9 @@ public static class BattleHud
     private static SceneObject RewardPanel(World world, SceneObject canvas, GameControl control, string sceneName)
     {
         var panel = UiBuild.Sheet(world, canvas, "panelReward");
-        var card = UiBuild.Picture(world, panel, "Card", HudArt.PanelCard, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(520f, 250f), takesHits: true).SceneObject;
+        var card = UiBuild.Picture(world, panel, "Card", HudArt.PanelCard, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(520f, 320f), takesHits: true).SceneObject;
         UiBuild.Text(world, card, "Title", "REWARDS", 36f, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(400f, 44f));
-        control.parentRWEnd = UiBuild.Box(world, card, "parentRWEnd", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(460f, 80f));
+        control.parentRWEnd = UiBuild.Box(world, card, "parentRWEnd", new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(460f, 150f));
         UiBuild.Button(world, card, "BtHome", HudArt.ButtonRed, "HOME", new Vector2(0f, 1f), new Vector2(60f, -16f), new Vector2(160f, 80f), control.BackHome);
         UiBuild.Button(world, card, "BtAgain", HudArt.ButtonBlue, "AGAIN", new Vector2(1f, 1f), new Vector2(-60f, -16f), new Vector2(160f, 80f), () => control.LoadScene(sceneName));
         panel.SetActive(false);

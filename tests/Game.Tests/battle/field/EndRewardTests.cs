@@ -121,4 +121,23 @@ public sealed class EndRewardTests
         Assert.Equal([0, 1, 0], Chests(SavedFile(battle)));
         Assert.Equal(3, Icons(battle.Control).Count);
     }
+
+    [Theory]
+    [InlineData(BattleScene.MainGame, true)]
+    [InlineData(BattleScene.MainForest, true)]
+    [InlineData(BattleScene.MainGame, false)]
+    public void The_shown_reward_icons_stand_centred_in_the_reward_row(string scene, bool won)
+    {
+        using var battle = new BattleWorld(scene);
+        battle.Control.GiveEndRewards(won, 2, waveCount: 10, mapIndex: 0);
+        battle.Control.panelReward.SetActive(true);
+        battle.Host.Frame();
+
+        var row = battle.Control.parentRWEnd.GetComponent<UiRect>()!;
+        var shown = Icons(battle.Control).Where(i => i.SceneObject.ActiveSelf).Select(i => i.GetComponent<UiRect>()!).ToList();
+        var left = shown[0].AnchoredPosition.X - shown[0].SizeDelta.X * shown[0].Transform.LocalScale.X / 2f;
+        var right = shown[^1].AnchoredPosition.X + shown[^1].SizeDelta.X * shown[^1].Transform.LocalScale.X / 2f;
+        Assert.Equal(row.Size.X - right, left, 0.01f);
+        Assert.True(left >= 0f);
+    }
 }
