@@ -93,7 +93,9 @@ public static class DailyPanel
         item.txtName.Align = TextAlign.Left;
         var bar = DailyUi.Box(world, "slProcess", row, TopLeft, new Vector2(14f, 44f), new Vector2(300f, 18f));
         bar.AddComponent<Image>().Sprite = DailyUi.Sprite(world, UiSkin.Bar);
-        var fill = DailyUi.Picture(world, "Fill", bar, TopLeft, Vector2.Zero, new Vector2(300f, 18f), DailyUi.Sprite(world, UiSkin.BarFill), Palette.Green);
+        var fill = DailyUi.Picture(world, "Fill", bar, TopLeft, Vector2.Zero, Vector2.Zero, DailyUi.Sprite(world, UiSkin.BarFill), Palette.Green);
+        // Stretched over the bar; the slider moves its right edge to the progress.
+        fill.Rect.Fill();
         item.slProcess = bar.AddComponent<Slider>();
         item.slProcess.FillRect = fill.Rect;
         item.slProcess.Interactable = false;
