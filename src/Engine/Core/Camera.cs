@@ -13,6 +13,12 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>
+    /// When set, world pictures of equal layer and order are drawn by their object's position
+    /// along this axis, the largest first: with (0, 1) what stands higher on screen is behind.
+    /// </summary>
+    public Vector2? SortAxis { get; set; }
+
     /// <summary>The camera the world draws and routes the pointer through.</summary>
     public bool IsMain { get; set; } = true;
 

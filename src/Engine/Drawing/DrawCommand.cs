@@ -45,6 +45,9 @@ public struct DrawCommand
     public int QuadStart;
     public int QuadCount;
 
+    /// <summary>Where the source stands along the camera's sort axis; ties of layer and order draw the farthest first.</summary>
+    public float Depth;
+
     /// <summary>Submission number within the frame: the last sort key, so equal layers and orders keep their order.</summary>
     public int Sequence;
 

@@ -23,6 +23,8 @@ public sealed class DrawList
     private int quadCount;
     private bool sorted;
     private Aabb cullView;
+    private Vector2? sortAxis;
+    private float currentDepth;
 
     /// <summary>The world's draw list, made (with the system that fills it) on first use.</summary>
     public static DrawList Of(World world)
@@ -96,6 +98,8 @@ public sealed class DrawList
         ScreenWidth = screen.Width;
         ScreenHeight = screen.Height;
         HasCamera = camera is not null;
+        sortAxis = camera?.SortAxis;
+        currentDepth = 0f;
         if (camera is not null)
         {
             var position = camera.Transform.Position;
@@ -114,6 +118,7 @@ public sealed class DrawList
         for (var i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
+            currentDepth = DepthOf(source);
             try
             {
                 source.Draw(this);
@@ -138,7 +143,49 @@ public sealed class DrawList
                 | (uint)i;
         }
         Array.Sort(keys, 0, count);
+        if (sortAxis is not null)
+            OrderTiesByDepth();
         sorted = true;
+    }
+
+    private float DepthOf(IDrawSource source)
+    {
+        if (sortAxis is not { } axis || source is not Component { SceneObject: var owner })
+            return 0f;
+        var position = owner.Transform.Position;
+        return position.X * axis.X + position.Y * axis.Y;
+    }
+
+    /// <summary>Within each run of world commands of one layer and order, the deepest first; submission order breaks ties.</summary>
+    private void OrderTiesByDepth()
+    {
+        var start = 0;
+        while (start < count)
+        {
+            var group = keys[start] >> SequenceBits;
+            var end = start + 1;
+            while (end < count && keys[end] >> SequenceBits == group)
+                end++;
+            if (end - start > 1 && commands[keys[start] & SequenceMask].Space == DrawSpace.World)
+                InsertionSortByDepth(start, end);
+            start = end;
+        }
+    }
+
+    private void InsertionSortByDepth(int start, int end)
+    {
+        for (var i = start + 1; i < end; i++)
+        {
+            var key = keys[i];
+            var depth = commands[key & SequenceMask].Depth;
+            var j = i - 1;
+            while (j >= start && commands[keys[j] & SequenceMask].Depth < depth)
+            {
+                keys[j + 1] = keys[j];
+                j--;
+            }
+            keys[j + 1] = key;
+        }
     }
 
     /// <summary>
@@ -162,6 +209,7 @@ public sealed class DrawList
         ref var slot = ref commands[count];
         slot = command;
         slot.Sequence = count;
+        slot.Depth = currentDepth;
         count++;
         sorted = false;
         return ref slot;

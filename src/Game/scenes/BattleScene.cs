@@ -51,6 +51,7 @@ public static class BattleScene
         var camera = new SceneObject(world, "Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent(new Camera { OrthographicSize = 5f, Background = Palette.Sky });
+        camera.AddComponent<CameraControl>();
 
         var scroll = Background(world, atlas);
         var housePlayer = House(world, "HousePlayer", atlas.Get(HouseArt.Player), -HouseX);

@@ -25,6 +25,31 @@ public class DrawListTests
     }
 
     [Fact]
+    public void With_a_sort_axis_pictures_of_one_layer_and_order_draw_the_highest_first()
+    {
+        using var scene = new DrawingScene();
+        scene.AddSprite("front", scene.Box, new Vector2(0f, -2f));
+        scene.AddSprite("back", scene.Ball, new Vector2(1f, 2f));
+        scene.Host.Frame();
+        Assert.Equal(["box", "ball"], DrawnSprites(scene));
+
+        scene.Camera.SortAxis = new Vector2(0f, 1f);
+        scene.Host.Frame();
+        Assert.Equal(["ball", "box"], DrawnSprites(scene));
+    }
+
+    private static List<string> DrawnSprites(DrawingScene scene)
+    {
+        var names = new List<string>();
+        for (var i = 0; i < scene.List.Count; i++)
+        {
+            if (scene.List[i].Sprite is { } sprite)
+                names.Add(sprite.Name);
+        }
+        return names;
+    }
+
+    [Fact]
     public void Renderers_draw_each_frame_through_the_main_camera_and_cull_what_it_cannot_see()
     {
         using var scene = new DrawingScene();
