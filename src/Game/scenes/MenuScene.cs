@@ -13,7 +13,7 @@ public static class MenuScene
 {
     public const int TabCount = 5;
     public const int QuestsTab = 4;
-    public static readonly string[] TabNames = ["Shop", "Troops", "Battle", "Skills", "Quests"];
+    private static readonly string[] TabNames = ["Shop", "Troops", "Battle", "Skills", "Quests"];
     private static readonly string[] TabIcons = [UiSkin.GemIcon, ArtNames.PackIcons[0], MenuArt.Sword, ArtNames.GearIcons[0], UiSkin.Chest];
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
@@ -67,7 +67,7 @@ public static class MenuScene
             "", TypeScale.Heading, Palette.Cream);
         var settings = MenuUi.Button(world, bar, "Settings", TopRight, new Vector2(-20f, 14f), new Vector2(56f, 56f), UiSkin.ButtonGrey, "");
         MenuUi.Image(world, settings.SceneObject, "Icon", Middle, new Vector2(0f, -3f), new Vector2(38f, 38f), UiSkin.Settings);
-        settings.OnClick.AddListener(() => MenuControl.Instance.ShowSettings());
+        settings.OnClick.AddListener(control.ShowSettings);
     }
 
     private static Label Wallet(World world, SceneObject bar, string name, Vector2 at, string icon)
