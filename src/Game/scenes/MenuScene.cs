@@ -156,7 +156,7 @@ public static class MenuScene
         var entry = MenuUi.Button(world, panel, "ItemForest", Bottom, new Vector2(0f, -18f), new Vector2(220f, 70f),
             UiSkin.ButtonGreen, "Enter");
         entry.SceneObject.AddComponent<ItemForest>().btClick = entry;
-        Close(world, panel).OnClick.AddListener(() => MenuControl.Instance.ClickHidepnBoss());
+        Close(world, panel).OnClick.AddListener(control.ClickHidepnBoss);
     }
 
     private static void BuildSpinPanel(World world, SceneObject canvas, MenuControl control)
@@ -173,7 +173,7 @@ public static class MenuScene
             "", TypeScale.Body, Palette.InkSoft);
         control.txtInforPack.Wrap = true;
         MenuUi.Button(world, panel, "Ok", Bottom, new Vector2(0f, -18f), new Vector2(180f, 64f), UiSkin.ButtonGreen, "OK")
-            .OnClick.AddListener(() => MenuControl.Instance.HidePanelInforPack());
+            .OnClick.AddListener(control.HidePanelInforPack);
     }
 
     /// <summary>The settings panel with the two volume sliders the scene's sound control reads.</summary>
