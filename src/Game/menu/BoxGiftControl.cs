@@ -55,10 +55,12 @@ public sealed class BoxGiftControl : Component
         InforBoxGift.Of(typeBoxGift.Special, "Special Chest", 1500, 200),
     ];
 
+    /// <summary>Loads the chest list; a missing, unreadable or empty one is replaced by the default list and saved.</summary>
     public void GetDataBoxGift()
     {
         var saved = SavedList.Read<InforBoxGift>(World.Prefs, KeySave.KeyBoxGift, SavedList.NoDataLower);
-        if (saved is null)
+        // An empty list would leave every tile blank and free to open, and never mend itself.
+        if (saved is not { Count: > 0 })
         {
             saved = DefaultList();
             Save(saved);
@@ -69,6 +71,9 @@ public sealed class BoxGiftControl : Component
     /// <summary>Adds a signed number of chests of a kind; a count never drops below 0. Saved at once.</summary>
     public void ChangeValuesBoxGift(typeBoxGift type, int num)
     {
+        // A report that comes before this service has started must not save over the stored list.
+        if (DataBoxGift.Count == 0)
+            GetDataBoxGift();
         foreach (var box in DataBoxGift)
         {
             if (box.typeBox == type)

@@ -44,6 +44,9 @@ public sealed partial class MissionsLoginControl
     /// <summary>Adds progress to every mission of the kind, claimed or not, capped at its target; saved at once.</summary>
     public void ChangeProcess(typeMission typeMs, int vl)
     {
+        // A report that comes before this service has started must not save over the stored list.
+        if (ListDailyMissions.Count == 0)
+            GetDataMission();
         foreach (var mission in ListDailyMissions)
         {
             if (mission.typeMissions != typeMs)

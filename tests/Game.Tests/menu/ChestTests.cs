@@ -141,4 +141,31 @@ public sealed class ChestTests
         Assert.Same(first, BoxGiftControl.instance);
         Assert.True(second.SceneObject.IsDestroyed);
     }
+
+    [Fact]
+    public void A_stored_empty_chest_list_is_replaced_by_the_defaults_so_no_tile_opens_for_free()
+    {
+        using var game = new MenuWorld(prefs => prefs.SetString(KeySave.KeyBoxGift, "{\"Items\":[]}"));
+        var menu = game.OpenMenu();
+
+        Tile(typeBoxGift.Base).btBuyBase.OnClick.Invoke();
+
+        Assert.Equal(("Base Chest", "100"), (Tile(typeBoxGift.Base).txtName.Text, Tile(typeBoxGift.Base).txtCost.Text));
+        Assert.All(menu.ListDataSkillGear, s => Assert.Equal(0, s.numCard));
+        Assert.Equal(3, SavedList.Read<InforBoxGift>(game.SavedFile(), KeySave.KeyBoxGift, SavedList.NoDataLower)!.Count);
+    }
+
+    [Fact]
+    public void A_chest_added_before_the_service_started_keeps_the_stored_chests()
+    {
+        using var game = new MenuWorld(prefs => prefs.SetString(KeySave.KeyBoxGift, Chests(2, 1, 0)));
+        game.World.Scenes.LoadNow(BattleScene.MainGame);
+
+        BoxGiftControl.instance.ChangeValuesBoxGift(typeBoxGift.Special, 1);
+        MissionsLoginControl.instance.ChangeProcess(typeMission.KillEnemy, 1);
+        game.Host.Frame();
+
+        Assert.Equal([2, 1, 1], SavedList.Read<InforBoxGift>(game.SavedFile(), KeySave.KeyBoxGift, SavedList.NoDataLower)!.Select(b => b.numBox));
+        Assert.Equal(1, MissionsLoginControl.instance.ListDailyMissions[0].numProcess);
+    }
 }
