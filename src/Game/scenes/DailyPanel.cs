@@ -102,7 +102,10 @@ public static class DailyPanel
         item.txtProcess = DailyUi.Text(world, "txtProcess", row, TopLeft, new Vector2(320f, 38f), new Vector2(110f, 30f), TypeScale.Small, Palette.Ink);
         DailyUi.Picture(world, "Gem", row, new Vector2(1f, 0.5f), new Vector2(-128f, 0f), new Vector2(30f, 30f), DailyUi.Sprite(world, UiSkin.GemIcon));
         item.txtGem = DailyUi.Text(world, "txtGem", row, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(50f, 30f), TypeScale.Body, Palette.Ink);
+        // Seen once the mission is claimed, when the plate and the button over it are hidden.
+        DailyUi.Picture(world, "Done", row, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(52f, 52f), DailyUi.Sprite(world, UiSkin.Check));
         item.bgrClaim = DailyUi.Picture(world, "bgrClaim", row, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), DailyUi.Sprite(world, UiSkin.ButtonGrey)).SceneObject;
+        DailyUi.Text(world, "Text", item.bgrClaim, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 56f), TypeScale.Small, Palette.CreamShade, "Claim");
         item.btClaim = DailyUi.Press(world, "btClaim", row, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), DailyUi.Sprite(world, UiSkin.ButtonGreen), "Claim");
         return row;
     });
