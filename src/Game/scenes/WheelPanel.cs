@@ -1,0 +1,88 @@
+using System.Numerics;
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>
+/// The lucky wheel inside the menu's wheel panel: the turning disc with a gear card and a count on
+/// each segment, the pointer, the spin button with the spins left and the regrowth timer, and the
+/// prize popup. The wheel itself lives on an object that is always on, so spins regrow and the
+/// badge on the menu's wheel button shows while the panel is closed.
+/// </summary>
+public static class WheelPanel
+{
+    public const float DiscSize = 330f;
+    private static readonly Vector2 Middle = new(0.5f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+
+    public static LuckyWheel Build(World world, SceneObject panel, Button? wheelButton)
+    {
+        WheelArt.Add(SpriteAtlas.Of(world));
+        var settings = Settings(world);
+        var wheel = new SceneObject(world, "LuckyWheel").AddComponent<LuckyWheel>();
+        wheel.spinDuration = settings.spinDuration;
+        wheel.spinRounds = settings.spinRounds;
+        wheel.pointerAngle = settings.pointerAngle;
+        wheel.indicesClockwise = settings.indicesClockwise;
+        wheel.maxSpins = settings.maxSpins;
+        wheel.startSpins = settings.startSpins;
+        wheel.spinCooldown = settings.spinCooldown;
+        wheel.debugLog = settings.debugLog;
+
+        var disc = MenuUi.Image(world, panel, "Wheel", Middle, new Vector2(0f, -10f), new Vector2(DiscSize), WheelArt.Disc).SceneObject;
+        wheel.wheel = disc.Transform;
+        for (var i = 0; i < settings.segmentCount; i++)
+            wheel.ListRewards.Add(Segment(world, disc, wheel, i, settings.segmentCount));
+        MenuUi.Image(world, panel, "Hub", Middle, new Vector2(0f, -10f), new Vector2(60f), WheelArt.Hub);
+        MenuUi.Image(world, panel, "Pointer", Top, new Vector2(0f, 84f), new Vector2(44f, 52f), WheelArt.Pointer);
+
+        var count = MenuUi.Image(world, panel, "Spins", new Vector2(0f, 0.5f), new Vector2(26f, -10f), new Vector2(110f, 110f), UiSkin.Card).SceneObject;
+        MenuUi.Label(world, count, "Caption", Top, new Vector2(0f, 8f), new Vector2(100f, 24f), "SPINS", TypeScale.Small, Palette.InkSoft);
+        wheel.spinCountText = MenuUi.Label(world, count, "Count", Middle, new Vector2(0f, 12f), new Vector2(100f, 56f), "0", TypeScale.Title, Palette.Ink);
+        wheel.spinTimerText = MenuUi.Label(world, panel, "Timer", Bottom, new Vector2(0f, -88f), new Vector2(420f, 30f), "", TypeScale.Small, Palette.InkSoft);
+        wheel.spinButton = MenuUi.Button(world, panel, "Spin", Bottom, new Vector2(0f, -18f), new Vector2(220f, 64f), UiSkin.ButtonGreen, "SPIN");
+        if (wheelButton is not null)
+        {
+            wheel.notify = MenuUi.Image(world, wheelButton.SceneObject, "Notify", new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(34f, 34f), UiSkin.Badge).SceneObject;
+            MenuUi.Label(world, wheel.notify, "Mark", Middle, new Vector2(0f, -1f), new Vector2(30f, 30f), "!", TypeScale.Body, Color.White);
+        }
+        Popup(world, panel, wheel);
+        return wheel;
+    }
+
+    /// <summary>The editor values, read once per world.</summary>
+    public static WheelSettings Settings(World world)
+    {
+        if (world.TryGetService<WheelSettings>() is { } loaded)
+            return loaded;
+        var settings = WheelSettings.Load(GameData.DefaultFolder, BattleScene.Data(world).Gears.Count);
+        world.SetService(settings);
+        return settings;
+    }
+
+    /// <summary>Segment i sits where the wheel counts it: straight up, then clockwise, its card's top outward.</summary>
+    private static RewardItem Segment(World world, SceneObject disc, LuckyWheel wheel, int index, int count)
+    {
+        var step = 360f / count;
+        var angle = wheel.pointerAngle - (wheel.indicesClockwise ? index : -index) * step;
+        var radians = angle * (MathF.PI / 180f);
+        // Canvas y grows downwards.
+        var at = new Vector2(MathF.Cos(radians), -MathF.Sin(radians)) * (DiscSize * 0.31f);
+        var holder = UiBuild.Box(world, disc, "Segment " + index, Middle, at, new Vector2(70f, 90f));
+        holder.Transform.LocalRotation = angle - 90f;
+        var segment = holder.AddComponent<RewardItem>();
+        segment.name = "Segment " + (index + 1);
+        segment.icon = MenuUi.Image(world, holder, "Icon", Top, Vector2.Zero, new Vector2(56f, 56f), null);
+        segment.txtNumBonues = MenuUi.Label(world, holder, "Num", Bottom, Vector2.Zero, new Vector2(70f, 32f), "", TypeScale.Body, Color.White);
+        return segment;
+    }
+
+    private static void Popup(World world, SceneObject panel, LuckyWheel wheel)
+    {
+        wheel.panelBonues = MenuUi.Modal(world, panel, "panelBonues", new Vector2(380f, 340f), "You won!", out var popup);
+        wheel.imBonues = MenuUi.Image(world, popup, "Prize", Top, new Vector2(0f, 86f), new Vector2(120f, 120f), null);
+        wheel.txtNumBonues = MenuUi.Label(world, popup, "Count", Top, new Vector2(0f, 210f), new Vector2(200f, 40f), "", TypeScale.Heading, Palette.Ink);
+        wheel.btClaimBonues = MenuUi.Button(world, popup, "Claim", Bottom, new Vector2(0f, -18f), new Vector2(200f, 64f), UiSkin.ButtonGreen, "CLAIM");
+    }
+}
