@@ -1,0 +1,60 @@
+using System.Numerics;
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>
+/// The support stock: a "Supports" button on the battle tab and its panel with one card per
+/// support asset, each with its picture, what it does, how many are owned and a buy button.
+/// </summary>
+public static class SupportPanel
+{
+    public static readonly Vector2 CardSize = new(270f, 320f);
+    private static readonly Vector2 Middle = new(0.5f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+
+    /// <summary>The card pictures, in <see cref="TypeSupport"/> order.</summary>
+    private static readonly (string Sprite, Vector2 Size)[] Pictures =
+    [
+        (PlaneArt.Body, new Vector2(150f, 80f)),
+        (SupportIconArt.Runner, new Vector2(90f, 90f)),
+        (ParachuteArt.Canopy, new Vector2(100f, 84f)),
+    ];
+
+    public static SupportControl Build(World world, SceneObject panels, SceneObject tab, Vector2 buttonAt)
+    {
+        var atlas = SpriteAtlas.Of(world);
+        SupportTemplates.Paint(atlas);
+        SupportIconArt.Add(atlas);
+        var control = new SceneObject(world, "SupportControl").AddComponent<SupportControl>();
+        control.ListSupportDefault = [.. BattleScene.Data(world).Supports];
+        control.btSupport = MenuUi.Button(world, tab, "Supports", Top, buttonAt, new Vector2(250f, 64f), UiSkin.ButtonBlue, "Supports");
+        var size = new Vector2(control.ListSupportDefault.Count * (CardSize.X + 20f) + 40f, CardSize.Y + 130f);
+        control.panelSupport = MenuUi.Modal(world, panels, "panelSupport", size, "Supports", out var panel);
+        control.btClose = MenuUi.Button(world, panel, "Close", new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
+        for (var i = 0; i < control.ListSupportDefault.Count; i++)
+            control.ListItemSupport.Add(Card(world, panel, control.ListSupportDefault[i], new Vector2(30f + i * (CardSize.X + 20f), 92f)));
+        return control;
+    }
+
+    private static ItemSupport Card(World world, SceneObject panel, InforSupport asset, Vector2 at)
+    {
+        var box = MenuUi.Image(world, panel, "ItemSupport " + asset.typeSupport, TopLeft, at, CardSize, UiSkin.Card).SceneObject;
+        var card = box.AddComponent<ItemSupport>();
+        card.txtName = MenuUi.Label(world, box, "Name", Top, new Vector2(0f, 10f), new Vector2(CardSize.X - 20f, 34f), "", TypeScale.Body, Palette.Ink);
+        var (sprite, size) = Pictures[(int)asset.typeSupport];
+        MenuUi.Image(world, box, "Picture", Top, new Vector2(0f, 54f + (90f - size.Y) / 2f), size, sprite);
+        card.txtInfor = MenuUi.Label(world, box, "Infor", Top, new Vector2(0f, 150f), new Vector2(CardSize.X - 30f, 80f), "", TypeScale.Tiny, Palette.InkSoft);
+        card.txtInfor.Wrap = true;
+        MenuUi.Label(world, box, "Owned", new Vector2(0f, 1f), new Vector2(16f, -84f), new Vector2(120f, 30f), "Owned", TypeScale.Small, Palette.InkSoft, TextAlign.Left);
+        card.txtNumItem = MenuUi.Label(world, box, "NumItem", new Vector2(1f, 1f), new Vector2(-16f, -84f), new Vector2(100f, 30f), "", TypeScale.Body, Palette.Ink, TextAlign.Right);
+        card.btBuyItem = MenuUi.Button(world, box, "Buy", Bottom, new Vector2(0f, -14f), new Vector2(200f, 60f), UiSkin.ButtonGreen, "");
+        var buy = card.btBuyItem.SceneObject;
+        MenuUi.Label(world, buy, "Five", new Vector2(0f, 0.5f), new Vector2(14f, -3f), new Vector2(60f, 40f), "+" + ItemSupport.PackSize, TypeScale.Button, Color.White, TextAlign.Left);
+        MenuUi.Image(world, buy, "Gem", Middle, new Vector2(18f, -3f), new Vector2(36f, 36f), UiSkin.GemIcon);
+        card.txtCost = MenuUi.Label(world, buy, "Cost", new Vector2(1f, 0.5f), new Vector2(-14f, -3f), new Vector2(60f, 40f), "", TypeScale.Button, Color.White, TextAlign.Right);
+        return card;
+    }
+}
