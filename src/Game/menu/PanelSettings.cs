@@ -18,7 +18,16 @@ public sealed class PanelSettings : Component
         contactBtn?.OnClick.AddListener(OnSendEmail);
     }
 
-    public void OnSendEmail() => ContactUsUI.SendServiceEmail();
+    /// <summary>Composes the support mail; a scene without the kit logs that instead of failing the click.</summary>
+    public void OnSendEmail()
+    {
+        if (FunctionDefine.Instance is null)
+        {
+            Log.Warning("SendServiceEmail: the kit settings are not in this scene; no mail is composed");
+            return;
+        }
+        ContactUsUI.SendServiceEmail();
+    }
 
     public void ClosePanel()
     {

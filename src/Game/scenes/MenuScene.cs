@@ -53,6 +53,7 @@ public static class MenuScene
         BuildSpinPanel(world, panels, control);
         BuildInforPanel(world, panels, control);
         BuildSettingsPanel(world, panels, control);
+        SupportPanel.Build(world, panels, control.ListPanelBt[2], new Vector2(380f, 414f));
 
         control.AnimNextScene = SceneCurtain.Build(world);
         SoldierTemplates.AddRoster(world, data);
@@ -163,6 +164,7 @@ public static class MenuScene
     {
         control.panelSpin = MenuUi.Modal(world, canvas, "panelSpin", new Vector2(640f, 560f), "Lucky Wheel", out var panel);
         control.btCloseSpin = Close(world, panel);
+        WheelPanel.Build(world, panel, control.btSpin);
     }
 
     private static void BuildInforPanel(World world, SceneObject canvas, MenuControl control)
@@ -180,7 +182,9 @@ public static class MenuScene
     private static void BuildSettingsPanel(World world, SceneObject canvas, MenuControl control)
     {
         control.panelSettings = MenuUi.Modal(world, canvas, "panelSettings", new Vector2(600f, 460f), "Settings", out var panel);
-        Close(world, panel).OnClick.AddListener(() => control.panelSettings.SetActive(false));
+        var settings = control.panelSettings.AddComponent<PanelSettings>();
+        settings.btClose = Close(world, panel);
+        settings.contactBtn = MenuUi.Button(world, panel, "Contact", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(260f, 64f), UiSkin.ButtonBlue, "Contact us");
         UiBuild.Picture(world, panel, "SoundIcon", HudArt.Speaker, TopLeft, new Vector2(80f, 110f), new Vector2(48f, 48f));
         var sound = UiBuild.Slider(world, panel, "SliderSound", TopLeft, new Vector2(160f, 124f), new Vector2(340f, 20f));
         UiBuild.Picture(world, panel, "MusicIcon", HudArt.Note, TopLeft, new Vector2(80f, 190f), new Vector2(48f, 48f));

@@ -37,10 +37,14 @@ public sealed class DealerTests
     public void The_deal_is_logged_kind_by_kind()
     {
         using var game = new MenuWorld();
-        var dealt = game.OpenMenu().RandomCardSkill(7, 2);
+        var menu = game.OpenMenu();
+        // The lucky wheel has dealt its segments at the menu's start.
+        var before = game.Host.Log.Texts.Count();
+        var dealt = menu.RandomCardSkill(7, 2);
 
-        Assert.Equal(1, game.Count("=== Random Cards with Count ==="));
-        Assert.All(dealt, d => Assert.Equal(1, game.Count($"{d.TypeGear} x {d.Count}")));
+        var lines = game.Host.Log.Texts.Skip(before).ToList();
+        List<string> expected = ["=== Random Cards with Count ===", .. dealt.Select(d => $"{d.TypeGear} x {d.Count}")];
+        Assert.Equal(expected, lines);
     }
 
     [Fact]

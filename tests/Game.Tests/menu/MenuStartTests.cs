@@ -16,8 +16,8 @@ public sealed class MenuStartTests
         Assert.All(menu.ListItemSol, card => Assert.Equal((1, 1, 100), (card.Level, card.Stars(), card.GoldUpgrade)));
         Assert.Equal(data.Gears.Select(g => (g.TypeGear, g.AssetName, g.Level, 0, g.Level * 5)),
             menu.ListDataSkillGear.Select(s => (s.TypeGear, s.Name ?? "", s.Level, s.numCard, s.CardUpgrade)));
-        Assert.Equal(3, game.Count("CreateNewDataPack"));
-        foreach (var key in new[] { KeySave.DataPackS, KeySave.DataSoldier, KeySave.DataSkillGear })
+        Assert.Equal(4, game.Count("CreateNewDataPack"));
+        foreach (var key in new[] { KeySave.DataPackS, KeySave.DataSoldier, KeySave.DataSkillGear, KeySave.DataSupport })
             Assert.NotEqual(SavedList.NoData, game.SavedFile().GetString(key, SavedList.NoData));
     }
 
