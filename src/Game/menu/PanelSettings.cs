@@ -21,7 +21,7 @@ public sealed class PanelSettings : Component
     /// <summary>Composes the support mail; a scene without the kit logs that instead of failing the click.</summary>
     public void OnSendEmail()
     {
-        if (FunctionDefine.Instance is null)
+        if (FunctionDefine.Instance is not { SceneObject.IsDestroyed: false } kit || kit.World != World)
         {
             Log.Warning("SendServiceEmail: the kit settings are not in this scene; no mail is composed");
             return;
