@@ -15,7 +15,7 @@ internal static class SimulationBench
 
     public const float Step = 1f / 60f;
 
-    public sealed record Run(double GameSeconds, double WallSeconds, int Frames, bool Won, int Waves, int Cards, int Merges, int Life, long BytesPerFightFrame)
+    public sealed record Run(double GameSeconds, double WallSeconds, double CpuSeconds, int Frames, bool Won, int Waves, int Cards, int Merges, int Life, long BytesPerFightFrame)
     {
         public double Speed => GameSeconds / WallSeconds;
     }
@@ -26,6 +26,7 @@ internal static class SimulationBench
         host.Prefs.SetInt(KeySave.turnEnemy, TenWaveMap);
         GameScenes.RegisterAll(host.World);
         var clock = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var startTime = host.World.Time.GameTime;
         var startFrame = host.World.Time.FrameCount;
         host.World.Scenes.LoadNow(BattleScene.MainGame);
@@ -33,9 +34,10 @@ internal static class SimulationBench
         if (!player.PlayToEnd())
             throw new InvalidOperationException($"a wave of the scripted battle did not end (seed {seed}, wave {player.WavesFought})");
         clock.Stop();
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
         var control = GameControl.Instance;
         var frames = host.World.Time.FrameCount - startFrame;
-        return new Run(host.World.Time.GameTime - startTime, clock.Elapsed.TotalSeconds, frames, player.Won,
+        return new Run(host.World.Time.GameTime - startTime, clock.Elapsed.TotalSeconds, cpu.TotalSeconds, frames, player.Won,
             player.WavesReached, player.CardsPlayed, player.Merges, control.Life,
             player.FightFrames == 0 ? 0 : player.FightBytes / player.FightFrames);
     }

@@ -90,6 +90,8 @@ internal sealed class DesktopApp(CommandLine options)
             renderer.Draw();
             Raylib.EndDrawing();
             font.EndFrame();
+            if (frames == 0 && options.BenchStart)
+                StartBench.FirstFrameShown();
             if (world.Time.TargetFrameRate != frameRate)
             {
                 frameRate = world.Time.TargetFrameRate;

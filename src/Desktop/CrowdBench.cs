@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Gearlane.Engine;
+using Gearlane.Game;
+using Raylib_cs;
+
+namespace Gearlane.Desktop;
+
+/// <summary>
+/// "--bench-crowd": a main-map battle in the window, uncapped, holding 300 units (enemies and
+/// soldiers that cannot die) and 600 projectiles and effects, topped up every frame from the
+/// scene's own pools. Each frame, simulation and drawing, is timed at a fixed 1/60 s step; the
+/// result is printed as one "bench-crowd" line on standard error for bench/.
+/// </summary>
+internal static class CrowdBench
+{
+    public const string Option = "--bench-crowd";
+
+    private const int Units = 300;
+    private const int Shots = 600;
+    private const int WarmUpFrames = 300;
+    private const int MeasuredFrames = 1200;
+    private const float Step = 1f / 60f;
+    private const int Immortal = 1_000_000_000;
+
+    private static readonly TypeEnemy[] EnemyKinds = Enum.GetValues<TypeEnemy>();
+    private static readonly SoldierType[] SoldierKinds = Enum.GetValues<SoldierType>();
+
+    public static int Run(CommandLine options)
+    {
+        // The game's own log: its lines cost what they cost a player.
+        var log = ConsoleLogSink.Shared;
+        var world = new World(new PreferenceStore(options.DataFolder, log), log);
+        var drawList = DrawList.Of(world);
+        world.UseAudio(new SilentAudioBackend());
+        world.SetService<IDevice>(new DesktopDevice("bench"));
+        GameScenes.RegisterAll(world);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(1280, 720, "Gearlane crowd benchmark");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("gearlane: the window could not be opened");
+            return 1;
+        }
+        Raylib.SetTargetFPS(0);
+        using var font = FontSet.Load(Console.Error);
+        drawList.TextMeasure = font;
+        using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
+        atlas.Refresh();
+        var renderer = new DrawListRenderer(drawList, atlas, font);
+        world.Scenes.LoadNow(BattleScene.MainGame);
+        var crowd = new Crowd(world);
+
+        var times = new double[MeasuredFrames];
+        long allocated = 0;
+        var unitsSeen = int.MaxValue;
+        var shotsSeen = int.MaxValue;
+        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames && !Raylib.WindowShouldClose(); frame++)
+        {
+            var measured = frame - WarmUpFrames;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            crowd.TopUp();
+            world.Screen.Width = Raylib.GetScreenWidth();
+            world.Screen.Height = Raylib.GetScreenHeight();
+            world.Step(Step);
+            atlas.Refresh();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibColors.Straight(drawList.Background));
+            renderer.Draw();
+            Raylib.EndDrawing();
+            font.EndFrame();
+            if (measured < 0)
+                continue;
+            times[measured] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            unitsSeen = Math.Min(unitsSeen, crowd.LiveUnits);
+            shotsSeen = Math.Min(shotsSeen, crowd.LiveShots);
+        }
+        Array.Sort(times);
+        // Standard output carries the game's log; the result goes where bench/ looks for it.
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench-crowd frames={times.Length} median_ms={times[times.Length / 2]:F3} p99_ms={times[(int)(times.Length * 0.99)]:F3} max_ms={times[^1]:F3} bytes_per_frame={allocated / times.Length} min_units={unitsSeen} min_shots={shotsSeen} rss_mb={Environment.WorkingSet / (1024.0 * 1024.0):F1}"));
+        world.NotifyQuit();
+        font.Dispose();
+        atlas.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>The crowd on the lane, kept at its size with the battle's own pools and set-up calls.</summary>
+    private sealed class Crowd
+    {
+        private readonly World world;
+        private readonly List<UnitAI> units = [];
+        private readonly List<MPool> shotPools = [];
+        private int next;
+
+        public Crowd(World world)
+        {
+            this.world = world;
+            // The controller's start-up frame and the first deal, then the fight button.
+            for (var i = 0; i < 20; i++)
+                world.Step(Step);
+            Control.Life = Immortal;
+            Control.NextLevel();
+            foreach (var pool in PoolSpawn.Instance.pools)
+            {
+                if (!IsUnitPool(pool.type))
+                    shotPools.Add(pool);
+            }
+        }
+
+        private static GameControl Control => GameControl.Instance;
+
+        public int LiveUnits { get; private set; }
+
+        public int LiveShots { get; private set; }
+
+        public void TopUp()
+        {
+            LiveUnits = 0;
+            for (var i = units.Count - 1; i >= 0; i--)
+            {
+                var unit = units[i];
+                if (unit.isDead || !unit.SceneObject.ActiveInHierarchy)
+                    units.RemoveAt(i);
+                else
+                    LiveUnits++;
+            }
+            while (LiveUnits < Units)
+            {
+                units.Add(units.Count % 2 == 0 ? SpawnEnemy() : SpawnSoldier());
+                LiveUnits++;
+            }
+            LiveShots = CountShots();
+            for (; LiveShots < Shots; LiveShots++)
+                Shoot();
+        }
+
+        private EnemyAI SpawnEnemy()
+        {
+            var spawner = AutoAddEnemy.Instance;
+            var enemy = PoolSpawn.Instance.Spawn(EnemySpawner.PoolOf(EnemyKinds[next++ % EnemyKinds.Length]));
+            // Parented as the spawner does, so the wave is never over while the crowd stands.
+            enemy.SetParent(spawner.SceneObject);
+            var unit = enemy.GetComponent<EnemyAI>()!;
+            unit.SetInforEnemy(0, LanePoint(world.Random.Range(0f, BattleScene.HouseX)));
+            return Immortalise(unit);
+        }
+
+        private SoldierAI SpawnSoldier()
+        {
+            var kind = SoldierKinds[next++ % SoldierKinds.Length];
+            var position = LanePoint(world.Random.Range(-BattleScene.HouseX, 0f));
+            var soldier = SoldierManager.Instance.Spawn(Control.packtype, kind, position).GetComponent<SoldierAI>()!;
+            soldier.SetInforEnemy(SoldierManager.Instance.GetLevelSol(kind), position);
+            Control.ListSoldier.Add(soldier);
+            return Immortalise(soldier);
+        }
+
+        private void Shoot()
+        {
+            var aim = units[world.Random.Range(0, units.Count)];
+            var start = Control.HousePlayer.Transform.Position + new Vector3(0f, 1f, 0f);
+            var bullet = PoolSpawn.Instance.Spawn(PoolType.BulletNormal);
+            bullet.Transform.Position = start;
+            bullet.GetComponent<BulletControl>()!.SetInforBulletNormal(typeBL.Fire, "", 1, start, aim.Transform, false, 1, 8f, 2.5f);
+        }
+
+        private int CountShots()
+        {
+            var live = 0;
+            foreach (var pool in shotPools)
+            {
+                foreach (var member in pool.members)
+                {
+                    if (member.ActiveInHierarchy)
+                        live++;
+                }
+            }
+            return live;
+        }
+
+        private Vector3 LanePoint(float x) => new(x, BattleScene.LaneFoot + world.Random.Range(-0.25f, 0.25f), 0f);
+
+        private static T Immortalise<T>(T unit) where T : UnitAI
+        {
+            unit.MaxHealth = Immortal;
+            unit.curHealth = Immortal;
+            return unit;
+        }
+
+        private static bool IsUnitPool(PoolType type) =>
+            type.ToString() is var name && (name.StartsWith("Sol", StringComparison.Ordinal)
+                || name.StartsWith("Enemy", StringComparison.Ordinal) || name.StartsWith("Boss", StringComparison.Ordinal));
+    }
+}
