@@ -74,6 +74,8 @@ public sealed class GameServerApi(SandboxState state)
             ctx.Response.StatusCode = status;
             return null;
         }
+        if (await SandboxRule.TryBreakAsync(rule, ctx))
+            return null;
         if (rule?.Code is { } code)
             return await Fail(code, "refused by the sandbox");
 

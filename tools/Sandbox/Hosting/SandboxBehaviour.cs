@@ -42,6 +42,9 @@ public sealed class SandboxBehaviour
         ["0.16"] = new() { HttpStatus = 502 },
         ["0.17"] = new() { Step = "unknown_step" },
         ["0.18"] = new() { Step = "complete", QueryHttpStatus = 502 },
+        ["0.19"] = new() { Body = "empty" },
+        ["0.21"] = new() { Body = "notJson" },
+        ["0.22"] = new() { Drop = true },
     };
 
     /// <summary>
@@ -68,5 +71,8 @@ public sealed class SandboxBehaviour
         ["902"] = new() { RiskHoldSeconds = -600 },
         ["903"] = new() { Code = GameServer.GameServerCodes.ServerError },
         ["904"] = new() { HttpStatus = 500 },
+        ["905"] = new() { Body = "empty" },
+        ["906"] = new() { Body = "notJson" },
+        ["907"] = new() { Drop = true },
     };
 }

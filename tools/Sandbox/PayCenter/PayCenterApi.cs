@@ -48,6 +48,9 @@ public sealed class PayCenterApi(SandboxState state)
             ?? state.Settings.Sandbox.Amounts.GetValueOrDefault(SandboxJson.AmountText(amount));
         if (!await SandboxRule.DelayAsync(rule, ctx.RequestAborted))
             return;
+        // Before the nonce is spent: a try that got no usable answer leaves it for the retry.
+        if (await SandboxRule.TryBreakAsync(rule, ctx))
+            return;
         if (gate.UseNonce(call) is { } replay)
         {
             await ReplyAsync(ctx, replay);

@@ -164,6 +164,40 @@ public sealed class HttpClientManagerTests : SandboxKit
         Assert.StartsWith("[charge/create/]: error=Request Successfully, but server error. Status Code: 500-Internal Server Error", reply.error);
     }
 
+    [Theory]
+    [InlineData(905, HttpRespCode.UnZipFail, "[charge/create/]: error=解压 http text 失败")]
+    [InlineData(906, HttpRespCode.SerializeFail, "'<' is an invalid start of a value")]
+    public void An_empty_or_unreadable_reply_is_a_local_code_that_is_tried_again(int chargeId, int code, string error)
+    {
+        var request = new ChargeCreateRequest("", "paypal", chargeId, null) { repeat = 2, repeatSpace = 0 };
+        var replies = Replies(request);
+
+        request.Post();
+        RunUntil(() => replies.Count == 2);
+        RunFrames(20);
+
+        Assert.Equal(2, replies.Count);
+        Assert.All(replies, r => Assert.Equal(code, r.code));
+        Assert.StartsWith(error, replies[0].error);
+        Assert.Contains(Host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text == replies[0].error);
+        Assert.Empty(HttpClientManager.uniqueAPIs);
+    }
+
+    [Fact]
+    public void A_dropped_connection_reports_the_error_state_on_each_try()
+    {
+        var request = new ChargeCreateRequest("", "paypal", 907, null) { repeat = 2, repeatSpace = 0 };
+        var replies = Replies(request);
+
+        request.Post();
+        RunUntil(() => replies.Count == 2);
+        RunFrames(20);
+
+        Assert.Equal([HttpRespCode.Error, HttpRespCode.Error], replies.Select(r => r.code));
+        Assert.StartsWith("result=Error, error=", replies[1].error);
+        Assert.Empty(HttpClientManager.uniqueAPIs);
+    }
+
     [Fact]
     public void A_read_reply_on_a_path_without_a_parser_is_code_100000_and_not_retried_with_one_try()
     {

@@ -155,6 +155,40 @@ public sealed class HttpClientPayCenterManagerTests
     }
 
     [Fact]
+    public async Task An_empty_or_unreadable_reply_reaches_the_callback_as_it_is_and_reads_as_failed()
+    {
+        await using var scene = await PayCenterScene.StartAsync();
+
+        var empty = scene.Send(PayCenterOrders.Launch(new LaunchPaypalRequest(null), 0.19), r => r.Post());
+        var page = scene.Send(PayCenterOrders.Launch(new LaunchCashAppRequest(null), 0.21), r => r.Post());
+
+        Assert.Equal("", empty);
+        Assert.StartsWith("<html>", page);
+        Assert.True(PayCenterResponse.ToObject<LaunchPaypalResponse>(empty!).IsFailed);
+        Assert.True(PayCenterResponse.ToObject<LaunchCashAppResponse>(page!).IsFailed);
+    }
+
+    [Fact]
+    public async Task A_dropped_connection_is_tried_again_and_never_calls_back()
+    {
+        await using var scene = await PayCenterScene.StartAsync();
+        var request = PayCenterOrders.Launch(new LaunchPaypalRequest(null), 0.22);
+        request.repeat = 3;
+        request.repeatSpace = 0;
+        var replies = new List<string>();
+        request.OnResult = replies.Add;
+
+        request.Post();
+        Assert.True(scene.RunUntilSettled(request));
+        scene.Host.RunSeconds(2);
+
+        Assert.Empty(replies);
+        Assert.Equal(0, request.repeat);
+        Assert.Equal(3, scene.Host.Log.Texts.Count(t => t.Contains("【PayCenter Request payments/paypal】result=Error", StringComparison.Ordinal)));
+        Assert.False(scene.Overlays.HasOpenedUI());
+    }
+
+    [Fact]
     public async Task A_card_page_script_encrypted_by_the_sandbox_is_decrypted_by_the_kit()
     {
         await using var scene = await PayCenterScene.StartAsync();
