@@ -27,6 +27,22 @@ public static class ServerTimeTool
         realtimeSinceStartup = RealTimeNow;
     }
 
+    /// <summary>The login clock: the login reading advanced by real time since it was taken.</summary>
+    public static double ServerLoginTimeSpanSeconds => serverLoginTimeSpanSeconds + (RealTimeNow - realtimeLoginSinceStartup);
+
+    /// <summary>Takes a login reading, whatever it is.</summary>
+    public static void SetLogin(double seconds)
+    {
+        serverLoginTimeSpanSeconds = seconds;
+        realtimeLoginSinceStartup = RealTimeNow;
+    }
+
+    /// <summary>Unix seconds as a local date and time.</summary>
+    public static DateTime TimeSpanToDateTime(double seconds) => DateTime.UnixEpoch.AddSeconds(seconds).ToLocalTime();
+
+    /// <summary>The kit clock as a UTC date and time.</summary>
+    public static DateTime ServerTimeToLocalDateTime() => DateTime.UnixEpoch.AddSeconds(ServerTimeSpanSeconds);
+
     private static double RealTimeNow => World.Current?.Time.RealTimeSinceStart ?? 0;
 
     /// <summary>Forgets the reading, as at the start of a run.</summary>

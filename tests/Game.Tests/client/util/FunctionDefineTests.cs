@@ -89,4 +89,22 @@ public sealed class FunctionDefineTests
         ServerTimeTool.Set(unix);
         Assert.Equal(unix + 2, ServerTimeTool.ServerTimeSpanSecondsInt32);
     }
+
+    [Fact]
+    public void The_login_clock_takes_every_reading_and_advances_with_real_time()
+    {
+        var start = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        var unix = (long)(start - DateTime.UnixEpoch).TotalSeconds;
+        using var kit = new KitScene(localNow: start, frameTime: 0.5f);
+
+        ServerTimeTool.SetLogin(1000);
+        kit.Host.Frames(2);
+        ServerTimeTool.SetLogin(1000);
+        kit.Host.Frames(3);
+
+        Assert.Equal(1001.5, ServerTimeTool.ServerLoginTimeSpanSeconds, 3);
+        Assert.Equal(DateTimeKind.Utc, ServerTimeTool.ServerTimeToLocalDateTime().Kind);
+        Assert.Equal(ServerTimeTool.ServerTimeSpanSeconds, (ServerTimeTool.ServerTimeToLocalDateTime() - DateTime.UnixEpoch).TotalSeconds, 3);
+        Assert.Equal(start.ToLocalTime(), ServerTimeTool.TimeSpanToDateTime(unix));
+    }
 }
