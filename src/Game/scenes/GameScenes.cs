@@ -14,8 +14,11 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(world);
         // Editor data is checked before anything is shown: a bad file stops start-up here.
         BattleScene.Data(world);
+        WheelPanel.Settings(world);
         GameArt.PaintAll(world);
         MenuArt.Ensure(world);
+        SupportTemplates.Paint(SpriteAtlas.Of(world));
+        WheelArt.Add(SpriteAtlas.Of(world));
         LoadingScene.Register(world);
         MenuScene.Register(world);
         BattleScene.Register(world);

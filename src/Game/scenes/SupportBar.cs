@@ -20,9 +20,7 @@ public static class SupportBar
     {
         var canvas = new SceneObject(world, "SupportCanvas");
         canvas.AddComponent(new Canvas { SortOrder = -1 });
-        var atlas = SpriteAtlas.Of(world);
-        SupportTemplates.Paint(atlas);
-        SupportIconArt.Add(atlas);
+        SupportTemplates.Paint(SpriteAtlas.Of(world));
         var size = new Vector2(3f * ButtonSize + 2f * Gap, ButtonSize);
         var bar = UiBuild.Box(world, canvas, "PanelSupport", new Vector2(0f, 1f), Away, size);
         var rect = bar.GetComponent<UiRect>()!;

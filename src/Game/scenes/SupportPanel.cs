@@ -25,9 +25,7 @@ public static class SupportPanel
 
     public static SupportControl Build(World world, SceneObject panels, SceneObject tab, Vector2 buttonAt)
     {
-        var atlas = SpriteAtlas.Of(world);
-        SupportTemplates.Paint(atlas);
-        SupportIconArt.Add(atlas);
+        SupportTemplates.Paint(SpriteAtlas.Of(world));
         var control = new SceneObject(world, "SupportControl").AddComponent<SupportControl>();
         control.ListSupportDefault = [.. BattleScene.Data(world).Supports];
         control.btSupport = MenuUi.Button(world, tab, "Supports", Top, buttonAt, new Vector2(250f, 64f), UiSkin.ButtonBlue, "Supports");

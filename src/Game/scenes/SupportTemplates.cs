@@ -25,11 +25,12 @@ public static class SupportTemplates
 
     public static Template Parechute { get; } = new("spParechute", BuildParachute);
 
-    /// <summary>Paints the supports' pictures; the battle scene calls it when it is built.</summary>
+    /// <summary>Paints the supports' pictures and button icons, once per atlas.</summary>
     public static void Paint(SpriteAtlas atlas)
     {
         PlaneArt.Add(atlas);
         ParachuteArt.Add(atlas);
+        SupportIconArt.Add(atlas);
         FigurePainter.Paint(atlas, SupportLooks.Runner);
         FigurePainter.Paint(atlas, SupportLooks.Parachutist);
     }
