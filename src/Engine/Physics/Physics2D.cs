@@ -106,10 +106,12 @@ public sealed class Physics2D
         }
         foreach (var (a, b) in newContacts)
         {
-            // A contact hook may have switched either side off already.
+            // An earlier hook may have switched either side off: a contact with something gone is not reported.
+            if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled)
+                continue;
+            Report(a, b);
+            // The first side's hook may switch either side off too.
             if (a.IsActiveAndEnabled && b.IsActiveAndEnabled)
-                Report(a, b);
-            if (b.IsActiveAndEnabled)
                 Report(b, a);
         }
     }

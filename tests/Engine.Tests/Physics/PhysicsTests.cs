@@ -44,6 +44,31 @@ public class PhysicsTests
         Assert.Equal(["enemy", "enemy", "enemy"], bulletContacts.Contacts);
     }
 
+    private sealed class SwitchOffOnContact : Component
+    {
+        protected internal override void OnTriggerContact(Collider2D other) => other.SceneObject.SetActive(false);
+    }
+
+    [Fact]
+    public void An_object_switched_off_by_an_earlier_contact_of_the_frame_gives_no_more_contacts()
+    {
+        using var host = new HeadlessHost();
+        var soldier = Box(host.World, "soldier", new(0, 0));
+        var killer = Box(host.World, "killer", new(-20, 0));
+        killer.AddComponent<SwitchOffOnContact>();
+        var hitBox = Box(host.World, "hit box", new(20, 0));
+        var hitBoxContacts = hitBox.AddComponent<ContactCounter>();
+        host.Frame();
+
+        // Both arrive in one frame: the killer's contact with the soldier is reported first.
+        killer.Transform.Position = Vector3.Zero;
+        hitBox.Transform.Position = Vector3.Zero;
+        host.Frame();
+
+        Assert.False(soldier.ActiveSelf);
+        Assert.DoesNotContain("soldier", hitBoxContacts.Contacts);
+    }
+
     [Fact]
     public void Layers_that_do_not_collide_report_nothing()
     {
