@@ -115,6 +115,8 @@ public sealed partial class BaseGear : Component
             return;
         }
         ShowProgressIcon(typeGear != typeGear.EnergyNumber);
+        // The smoothing starts from the full bar too, not from the charge the last wave left.
+        currentFillAmount = 1f;
         SetProgressFill(1f);
     }
 

@@ -72,6 +72,25 @@ public sealed class CellLookTests : IDisposable
     }
 
     [Fact]
+    public void A_new_wave_starts_the_bar_full_whatever_charge_the_last_wave_left()
+    {
+        battle.Control.GetInforGear(typeGear.Fire)!.EnergyAttack = 100;
+        var fire = battle.Place(0, 1, typeGear.Fire);
+        battle.Control.NextLevel();
+        battle.RunTicks(4);
+        battle.Host.RunSeconds(0.45f);
+        Assert.True(fire.currentFillAmount < 0.3f, $"the bar should be nearly empty, not {fire.currentFillAmount}");
+        battle.Control.WaveDone();
+        battle.Host.RunSeconds(3f);
+
+        battle.Control.NextLevel();
+        battle.Host.Frame();
+
+        Assert.Equal(0f, fire.energy);
+        Assert.Equal(1f, fire.imProgress.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Each_tick_turns_the_joined_wheels_left_or_right_by_their_place()
     {
         var right = battle.Place(0, 1, typeGear.Brick);
