@@ -110,8 +110,8 @@ public sealed class Physics2D
             if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled)
                 continue;
             Report(a, b);
-            // The first side's hook may switch either side off too.
-            if (a.IsActiveAndEnabled && b.IsActiveAndEnabled)
+            // A side that switched itself off in its own hook (a pooled bullet) still touched the other.
+            if (b.IsActiveAndEnabled)
                 Report(b, a);
         }
     }
