@@ -9,6 +9,13 @@ namespace Gearlane.Game.Tests.client.paycenter;
 [Collection(KitStaticsCollection.Name)]
 public sealed class PayCenterRequestTests
 {
+    [Theory]
+    [InlineData("", "d41d8cd98f00b204e9800998ecf8427e")]
+    [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
+    [InlineData("The quick brown fox jumps over the lazy dog", "9e107d9d372bb6826bd81d3542a419d6")]
+    public void GetMD5x2_is_the_lowercase_MD5_of_the_UTF8_bytes(string text, string expected) =>
+        Assert.Equal(expected, PayCenterRequest.GetMD5x2(text));
+
     [Fact]
     public async Task A_request_with_no_added_parameters_is_signed_over_its_four_pairs_in_key_order()
     {
