@@ -29,6 +29,7 @@ public static class MenuScene
     {
         var data = BattleScene.Data(world);
         MenuArt.Ensure(world);
+        KitObjects.Build(world);
         var control = new SceneObject(world, "MenuControl").AddComponent<MenuControl>();
         control.ListPackDefault = [.. data.Packs];
         control.ListSkillDefault = [.. data.Gears];

@@ -1,4 +1,3 @@
-using Gearlane.Engine;
 
 namespace Gearlane.Game.Tests.menu;
 
@@ -51,7 +50,6 @@ public sealed class MenuPanelsTests
     {
         using var game = new MenuWorld();
         game.OpenMenuAndWait();
-        new SceneObject(game.World, "Kit").AddComponent<FunctionDefine>();
         game.Menu.ShowSettings();
         game.Host.Frame();
         var settings = game.Menu.panelSettings.GetComponent<PanelSettings>()!;
@@ -65,10 +63,11 @@ public sealed class MenuPanelsTests
     }
 
     [Fact]
-    public void Without_the_kit_in_the_scene_the_contact_button_only_logs()
+    public void Without_the_kit_the_contact_button_only_logs()
     {
         using var game = new MenuWorld();
         game.OpenMenuAndWait();
+        game.World.Destroy(FunctionDefine.Instance!.SceneObject);
         game.Menu.ShowSettings();
         game.Host.Frame();
 
