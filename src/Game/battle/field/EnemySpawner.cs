@@ -172,7 +172,7 @@ public abstract class EnemySpawner : Component
 
     protected virtual void OnWaveOrMapEnded() { }
 
-    /// <summary>Steps 8.1 and 8.2 of a wave end: the next wave, or the map won.</summary>
+    /// <summary>The end of a cleared wave: the next wave, or the map won.</summary>
     protected void EndWave()
     {
         if (turnRun < ListTurnEnemy.Count - 1)
