@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using Gearlane.Engine;
 using Gearlane.Game.Tests.client.util;
 using Gearlane.Sandbox.Hosting;
-using Microsoft.Extensions.Logging.Abstractions;
+using Gearlane.Game.Tests.client.net;
 using NetWorkPayC;
 
 namespace Gearlane.Game.Tests.client.paycenter;
@@ -10,15 +10,18 @@ namespace Gearlane.Game.Tests.client.paycenter;
 /// <summary>
 /// A sandbox on a free loopback port and a headless world holding the kit's singletons and
 /// the payment-centre manager. The app key and secret are made for this run only and shared
-/// with the sandbox in-process.
+/// with the sandbox in-process. At the end every line the kit and the sandbox logged is
+/// searched for the secrets and the test card numbers.
 /// </summary>
 internal sealed class PayCenterScene : IAsyncDisposable
 {
     private readonly KitScene kit;
+    private readonly SandboxLog sandboxLog;
 
-    private PayCenterScene(SandboxHost sandbox, string appKey, string appSecret, string? baseAddress)
+    private PayCenterScene(SandboxHost sandbox, SandboxLog sandboxLog, string appKey, string appSecret, string? baseAddress)
     {
         Sandbox = sandbox;
+        this.sandboxLog = sandboxLog;
         kit = new KitScene(f =>
         {
             f.payCenterUrl = baseAddress ?? sandbox.BaseAddress.ToString().TrimEnd('/');
@@ -54,8 +57,9 @@ internal sealed class PayCenterScene : IAsyncDisposable
         // Headless frames run far ahead of the wall clock that the sandbox reads, and the
         // kit's timestamps follow the frames.
         settings.Sandbox.TimestampWindowSeconds = 30 * 24 * 3600;
-        var sandbox = await SandboxHost.StartAsync(settings, "http://127.0.0.1:0", NullLoggerProvider.Instance);
-        return new PayCenterScene(sandbox, settings.PayCenterAppKey, settings.PayCenterAppSecret, baseAddress);
+        var sandboxLog = new SandboxLog();
+        var sandbox = await SandboxHost.StartAsync(settings, "http://127.0.0.1:0", sandboxLog);
+        return new PayCenterScene(sandbox, sandboxLog, settings.PayCenterAppKey, settings.PayCenterAppSecret, baseAddress);
     }
 
     public static string RandomText(int length) =>
@@ -83,7 +87,12 @@ internal sealed class PayCenterScene : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        var served = Sandbox.State.Settings;
+        string[] secrets = [served.PayCenterAppSecret, served.AuthKey, served.MessageEncryptKey, .. served.Sandbox.Cards.Keys];
+        var lines = Host.Log.Texts.Concat(sandboxLog.Lines).ToList();
         kit.Dispose();
         await Sandbox.DisposeAsync();
+        foreach (var secret in secrets)
+            Assert.DoesNotContain(lines, line => line.Contains(secret, StringComparison.Ordinal));
     }
 }
