@@ -20,6 +20,8 @@ internal static class WindowBench
         var p99 = Number(crowd, "p99_ms");
         figures.Add(new Figure("2. crowded wave frame time, median", median, "ms", "-", true, note));
         figures.Add(new Figure("2. crowded wave frame time, p99", p99, "ms", "<= 8 ms", p99 <= 8, $"max {crowd["max_ms"]} ms"));
+        figures.Add(new Figure("   of which simulation, median", Number(crowd, "simulation_median_ms"), "ms", "-", true,
+            $"p99 {crowd["simulation_p99_ms"]} ms; the rest is drawing and the buffer swap"));
         var bytes = Number(crowd, "bytes_per_frame");
         figures.Add(new Figure("3. bytes allocated per steady crowded frame", bytes, "B", "0", bytes == 0, "mean after 300 warm-up frames"));
 

@@ -54,6 +54,7 @@ internal static class CrowdBench
         var crowd = new Crowd(world);
 
         var times = new double[MeasuredFrames];
+        var simulation = new double[MeasuredFrames];
         long allocated = 0;
         var unitsSeen = int.MaxValue;
         var shotsSeen = int.MaxValue;
@@ -66,6 +67,7 @@ internal static class CrowdBench
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             world.Step(Step);
+            var simulated = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             atlas.Refresh();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(RaylibColors.Straight(drawList.Background));
@@ -75,14 +77,16 @@ internal static class CrowdBench
             if (measured < 0)
                 continue;
             times[measured] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            simulation[measured] = simulated;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             unitsSeen = Math.Min(unitsSeen, crowd.LiveUnits);
             shotsSeen = Math.Min(shotsSeen, crowd.LiveShots);
         }
         Array.Sort(times);
+        Array.Sort(simulation);
         // Standard output carries the game's log; the result goes where bench/ looks for it.
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench-crowd frames={times.Length} median_ms={times[times.Length / 2]:F3} p99_ms={times[(int)(times.Length * 0.99)]:F3} max_ms={times[^1]:F3} bytes_per_frame={allocated / times.Length} min_units={unitsSeen} min_shots={shotsSeen} rss_mb={Environment.WorkingSet / (1024.0 * 1024.0):F1}"));
+            $"bench-crowd frames={times.Length} median_ms={times[times.Length / 2]:F3} p99_ms={times[(int)(times.Length * 0.99)]:F3} max_ms={times[^1]:F3} simulation_median_ms={simulation[simulation.Length / 2]:F3} simulation_p99_ms={simulation[(int)(simulation.Length * 0.99)]:F3} bytes_per_frame={allocated / times.Length} min_units={unitsSeen} min_shots={shotsSeen} rss_mb={Environment.WorkingSet / (1024.0 * 1024.0):F1}"));
         world.NotifyQuit();
         font.Dispose();
         atlas.Dispose();
