@@ -20,6 +20,9 @@ public abstract class Collider2D : Component
 
     internal int QueryStamp { get; set; }
 
+    /// <summary>Whether a component of its object listens for contacts; set at each frame's rebuild.</summary>
+    internal bool HearsContacts { get; set; }
+
     /// <summary>The shape's world bounding box.</summary>
     public abstract Aabb Bounds { get; }
 

@@ -5,7 +5,9 @@ namespace Gearlane.Engine;
 /// <summary>
 /// Trigger contacts and overlap queries over the colliders that are on. Contacts are
 /// found once per frame, before the each-frame hooks; a pair is reported on the first
-/// frame it overlaps and again only after it stopped overlapping. Queries fill the
+/// frame it overlaps and again only after it stopped overlapping. Pairs whose objects have no
+/// component listening for contacts (say, two units) are not tested at all, so a crowd costs
+/// little more than its listeners. Queries fill the
 /// caller's buffer and return how many they wrote; they allocate nothing.
 /// </summary>
 public sealed class Physics2D
@@ -139,7 +141,11 @@ public sealed class Physics2D
     {
         hash.Clear();
         for (var i = 0; i < colliders.Count; i++)
-            hash.Insert(colliders[i]);
+        {
+            var collider = colliders[i];
+            collider.HearsContacts = ContactListeners.On(collider.SceneObject);
+            hash.Insert(collider);
+        }
         dirty = false;
     }
 
@@ -199,7 +205,8 @@ public sealed class Physics2D
             if (other.Id <= self.Id || other.QueryStamp == state.Stamp)
                 return;
             other.QueryStamp = state.Stamp;
-            if (self.SceneObject == other.SceneObject
+            if ((!self.HearsContacts && !other.HearsContacts)
+                || self.SceneObject == other.SceneObject
                 || !state.owner.LayersCollide(self.SceneObject.Layer, other.SceneObject.Layer)
                 || !self.Overlaps(other))
                 return;
