@@ -4,18 +4,20 @@ namespace Gearlane.Engine;
 
 /// <summary>
 /// A running timed sequence: a stack of enumerators (nested ones run to their end
-/// before the outer one goes on) and the wait it is held by.
+/// before the outer one goes on) and the wait it is held by. The innermost enumerator is
+/// kept apart, so a sequence that nests nothing never makes a stack.
 /// </summary>
 internal sealed class Sequence
 {
-    private readonly Stack<IEnumerator> stack = new();
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
     private IWait? wait;
     private SequenceHandle? waitingFor;
 
     public Sequence(Component owner, IEnumerator steps)
     {
         Owner = owner;
-        stack.Push(steps);
+        top = steps;
         Handle = new SequenceHandle(this);
     }
 
@@ -33,7 +35,8 @@ internal sealed class Sequence
         if (IsFinished)
             return;
         IsFinished = true;
-        stack.Clear();
+        top = null;
+        outer?.Clear();
         wait = null;
         waitingFor = null;
     }
@@ -55,19 +58,18 @@ internal sealed class Sequence
                 return true;
             waitingFor = null;
         }
-        while (!IsFinished && stack.Count > 0)
+        while (!IsFinished && top is { } steps)
         {
-            var top = stack.Peek();
-            var more = top.MoveNext();
+            var more = steps.MoveNext();
             // A step may stop its own sequence (say, by switching its object off).
             if (IsFinished)
                 return false;
             if (!more)
             {
-                stack.Pop();
+                top = outer is { Count: > 0 } ? outer.Pop() : null;
                 continue;
             }
-            switch (top.Current)
+            switch (steps.Current)
             {
                 case null:
                     return true;
@@ -76,13 +78,14 @@ internal sealed class Sequence
                     next.Begin(world);
                     return true;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (outer ??= new Stack<IEnumerator>()).Push(steps);
+                    top = nested;
                     continue;
                 case SequenceHandle other:
                     waitingFor = other;
                     return true;
                 default:
-                    throw new InvalidOperationException($"a sequence of {Owner.GetType().Name} yielded {top.Current.GetType().Name}, which is not a wait");
+                    throw new InvalidOperationException($"a sequence of {Owner.GetType().Name} yielded {steps.Current.GetType().Name}, which is not a wait");
             }
         }
         if (!IsFinished)
