@@ -51,7 +51,7 @@ public static partial class HelperFuncs
         return string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}-{3}",
             today.ToString("yyyy-M-d", CultureInfo.InvariantCulture),
             GetTimeStamp(),
-            Random.Range(100000, 999999),
+            RandomCenter.Instance.GetIntRange(100000, 999999),
             userId);
     }
 

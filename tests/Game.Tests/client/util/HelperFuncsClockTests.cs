@@ -69,4 +69,20 @@ public sealed class HelperFuncsClockTests
         Assert.Equal(Enumerable.Range(0, 10), drawn);
         Assert.Throws<InvalidOperationException>(() => draw.GetValue());
     }
+
+    [Fact]
+    public void The_first_order_number_of_a_run_makes_the_random_source_and_seeds_it_from_the_clock()
+    {
+        _ = new KitWorld(new DateTime(2025, 3, 7, 10, 0, 0, 250), seed: 1);
+        FreshRandomCenter.Forget();
+
+        var random = int.Parse(HelperFuncs.GenerateOrderId(1).Split('-')[4]);
+
+        Assert.Equal(new Engine.EngineRandom(250).Range(100000, 999999), random);
+    }
+
+    private sealed class FreshRandomCenter : CSingleton<RandomCenter>
+    {
+        public static void Forget() => _instance = null;
+    }
 }
