@@ -47,6 +47,35 @@ public sealed class TutorialTests
         next.RunUntilScene(SceneNames.Menu);
     }
 
+    /// <summary>Long frames, as a slow window gives them, and the card landing early or late in the hand's hint.</summary>
+    [Theory]
+    [InlineData(1, 1f / 60f, 0f)]
+    [InlineData(2, 0.1f, 0f)]
+    [InlineData(5, 1f / 30f, 1.3f)]
+    [InlineData(8, 0.1f, 2.9f)]
+    public void Each_bought_card_keeps_the_tutorial_battle_going_and_only_the_last_fight_opens_the_rewards(int seed, float frameTime, float wait)
+    {
+        using var game = new TutorialWorld(new HeadlessHost(seed, frameTime));
+        game.RunUntilScene(SceneNames.MainTutorial);
+
+        for (var fight = 0; fight < Fights.Length; fight++)
+        {
+            var (_, row, column) = Fights[fight];
+            Assert.True(game.Host.RunUntil(() => game.HandShows, maxFrames: 400), $"fight {fight + 1}: the hand never showed");
+            game.Host.RunSeconds(wait);
+            game.PlaceAndFight(game.Cell(row, column));
+            Assert.Equal(3 * fight + 2, game.Tutorial.Step);
+            game.RunUntilFightIsOver();
+            Assert.Equal(SceneNames.MainTutorial, game.Scene);
+            Assert.Equal(fight == Fights.Length - 1, game.Control.panelReward.ActiveSelf);
+            if (fight < Fights.Length - 1)
+                game.RunUntilOfferShows();
+        }
+        game.Host.RunSeconds(1f);
+        Assert.Equal(SceneNames.MainTutorial, game.Scene);
+        Assert.Equal(1, game.SavedFile().GetInt(KeySave.Tutorial, 0));
+    }
+
     [Fact]
     public void A_loss_in_the_third_fight_also_stores_the_tutorial_as_done()
     {
