@@ -14,7 +14,11 @@ public sealed class DrawList
     private const int SequenceBits = 22;
     private const long SequenceMask = (1L << SequenceBits) - 1;
 
-    private readonly List<IDrawSource> sources = [];
+    // In the order they came; a removed source leaves a hole until the next collection closes it,
+    // so switching pooled objects on and off costs no shifting of the whole list.
+    private readonly List<IDrawSource?> sources = [];
+    private readonly Dictionary<IDrawSource, int> sourceIndex = new(ReferenceEqualityComparer.Instance);
+    private int holes;
     private DrawCommand[] commands = new DrawCommand[256];
     private long[] keys = new long[256];
     private QuadInstance[] quads = new QuadInstance[256];
@@ -78,15 +82,31 @@ public sealed class DrawList
 
     public void AddSource(IDrawSource source)
     {
-        if (!sources.Contains(source))
+        if (sourceIndex.TryAdd(source, sources.Count))
             sources.Add(source);
     }
 
     public void RemoveSource(IDrawSource source)
     {
-        var index = sources.IndexOf(source);
-        if (index >= 0)
-            sources.RemoveAt(index);
+        if (!sourceIndex.Remove(source, out var index))
+            return;
+        sources[index] = null;
+        holes++;
+    }
+
+    private void CloseHoles()
+    {
+        var kept = 0;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            if (sources[i] is not { } source)
+                continue;
+            sources[kept] = source;
+            sourceIndex[source] = kept;
+            kept++;
+        }
+        sources.RemoveRange(kept, sources.Count - kept);
+        holes = 0;
     }
 
     /// <summary>Starts a frame: forgets the last one and takes the camera's view for culling.</summary>
@@ -115,9 +135,12 @@ public sealed class DrawList
     public void Collect(World world)
     {
         Begin(world.MainCamera, world.Screen);
+        if (holes > 0)
+            CloseHoles();
         for (var i = 0; i < sources.Count; i++)
         {
-            var source = sources[i];
+            if (sources[i] is not { } source)
+                continue;
             currentDepth = DepthOf(source);
             try
             {
