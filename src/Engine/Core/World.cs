@@ -13,6 +13,8 @@ public sealed class World
     private readonly List<SceneObject> objects = [];
     private readonly HashSet<SceneObject> kept = [];
     private readonly List<Component> frameList = [];
+    // The part of the frame list whose types have an each-frame or late-frame hook, in the same order.
+    private readonly List<Component> tickList = [];
     private readonly List<Component> joining = [];
     private List<Component> batchPending = [];
     private readonly List<SceneObject> destroyQueue = [];
@@ -114,10 +116,10 @@ public sealed class World
         RunFirstFrames();
         Pointer.Route(this);
         Physics.Step();
-        var count = frameList.Count;
+        var count = tickList.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = frameList[i];
+            var component = tickList[i];
             if (!component.IsRunning || !component.IsStarted)
                 continue;
             // Called directly rather than through Guard: a method-group delegate per component would allocate every frame.
@@ -133,7 +135,7 @@ public sealed class World
         Sequences.StepAll();
         for (var i = 0; i < count; i++)
         {
-            var component = frameList[i];
+            var component = tickList[i];
             if (!component.IsRunning || !component.IsStarted)
                 continue;
             // Called directly rather than through Guard: a method-group delegate per component would allocate every frame.
@@ -293,6 +295,11 @@ public sealed class World
         if (joining.Count == 0)
             return;
         frameList.AddRange(joining);
+        foreach (var component in joining)
+        {
+            if (FrameHooks.Ticks(component))
+                tickList.Add(component);
+        }
         joining.Clear();
     }
 
@@ -342,6 +349,7 @@ public sealed class World
         compactObjects = false;
         objects.RemoveAll(static o => o.IsDestroyed && o.Parent is null);
         frameList.RemoveAll(static c => c.IsDestroyed);
+        tickList.RemoveAll(static c => c.IsDestroyed);
         joining.RemoveAll(static c => c.IsDestroyed);
     }
 
