@@ -15,20 +15,17 @@ internal static class Program
         var figures = new List<Figure>();
 
         // The first battle warms the JIT; the fastest of the next three counts, as the machine may be shared.
-        var first = SimulationBench.Play(seed: 1);
-        var run = SimulationBench.Play(seed: 1);
-        for (var i = 0; i < 2; i++)
-        {
-            var again = SimulationBench.Play(seed: 1);
-            if (again.WallSeconds < run.WallSeconds)
-                run = again;
-        }
+        var first = SimulationBench.Play(seed: 1, onDisk: true);
+        var run = Fastest(onDisk: true);
+        var inMemory = Fastest(onDisk: false);
         var memory = ResidentMemory.Megabytes();
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless battle: map {SimulationBench.TenWaveMap + 1}, {run.Waves} waves fought, {(run.Won ? "won" : "lost")} with {run.Life} lives, {run.Cards} cards played ({run.Merges} merges), {run.GameSeconds:F0} game s in {run.Frames} steps, {run.WallSeconds:F2} wall s, {run.CpuSeconds:F2} CPU s, best of three (first run with JIT: {first.WallSeconds:F2} s; load average {LoadAverage()}); fight frames allocate {run.BytesPerFightFrame} B on average"));
         figures.Add(new Figure("1. headless simulation speed", run.Speed, "game s/wall s", ">= 500", run.Speed >= 500,
-            (run.Won ? "start to win" : "start to loss") + ", fixed 1/60 s step"));
+            (run.Won ? "start to win" : "start to loss") + ", fixed 1/60 s step, saves to a real file"));
+        figures.Add(new Figure("   the same battle, saved data in memory", inMemory.Speed, "game s/wall s", ">= 500", inMemory.Speed >= 500,
+            "what the saves to disk cost is the difference"));
 
         if (desktop is not null)
             figures.AddRange(WindowBench.Measure(desktop));
@@ -39,6 +36,18 @@ internal static class Program
         foreach (var figure in figures)
             figure.Print();
         return 0;
+    }
+
+    private static SimulationBench.Run Fastest(bool onDisk)
+    {
+        var best = SimulationBench.Play(seed: 1, onDisk);
+        for (var i = 0; i < 2; i++)
+        {
+            var again = SimulationBench.Play(seed: 1, onDisk);
+            if (again.WallSeconds < best.WallSeconds)
+                best = again;
+        }
+        return best;
     }
 
     private static string LoadAverage() =>

@@ -10,7 +10,7 @@ namespace Gearlane.Bench;
 /// its level, which merges them), re-deals while coins last, then presses the fight button and
 /// waits for the wave to end.
 /// </summary>
-internal sealed class ScriptedPlayer(HeadlessHost host)
+internal sealed class ScriptedPlayer(FixedStepHost host)
 {
     private const int RedealsPerWave = 3;
     private const int FramesPerWaveLimit = 60 * 60 * 10;

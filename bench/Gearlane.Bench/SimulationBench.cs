@@ -20,10 +20,25 @@ internal static class SimulationBench
         public double Speed => GameSeconds / WallSeconds;
     }
 
-    public static Run Play(int seed)
+    /// <summary>Plays the battle once; <paramref name="onDisk"/> keeps the saved data in a real preference file, as the game does.</summary>
+    public static Run Play(int seed, bool onDisk)
     {
-        using var host = new HeadlessHost(seed, Step);
-        host.Prefs.SetInt(KeySave.turnEnemy, TenWaveMap);
+        var folder = Directory.CreateTempSubdirectory("gearlane-bench-");
+        try
+        {
+            IPreferenceStore prefs = onDisk ? new PreferenceStore(folder.FullName, new ConsoleLogSink()) : new MemoryPreferenceStore();
+            return Play(seed, prefs);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static Run Play(int seed, IPreferenceStore prefs)
+    {
+        using var host = new FixedStepHost(prefs, seed, Step);
+        prefs.SetInt(KeySave.turnEnemy, TenWaveMap);
         GameScenes.RegisterAll(host.World);
         var clock = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
