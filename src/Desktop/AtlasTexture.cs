@@ -41,8 +41,8 @@ internal sealed class AtlasTexture : IDisposable
         Raylib.SetShapesTexture(default, default);
         if (target.Id != 0)
             Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(atlas.Width, atlas.Height);
-        if (!Raylib.IsRenderTextureValid(target))
+        target = ColorRenderTexture.Load(atlas.Width, atlas.Height);
+        if (!ColorRenderTexture.IsValid(target))
             throw new InvalidOperationException($"a {atlas.Width}x{atlas.Height} texture for the sprite atlas cannot be made");
         Paint();
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -74,8 +74,8 @@ internal sealed class AtlasTexture : IDisposable
     /// </summary>
     private void Paint()
     {
-        var large = Raylib.LoadRenderTexture(atlas.Width * Supersample, StripHeight * Supersample);
-        if (!Raylib.IsRenderTextureValid(large))
+        var large = ColorRenderTexture.Load(atlas.Width * Supersample, StripHeight * Supersample);
+        if (!ColorRenderTexture.IsValid(large))
         {
             PaintStrip(target, 1, 0, atlas.Height);
             return;
