@@ -153,6 +153,28 @@ public sealed class SupportTests
     }
 
     [Fact]
+    public void A_missile_explodes_where_it_touches_an_enemy_before_its_fuse_runs_out()
+    {
+        using var combat = new CombatWorld();
+        var enemy = combat.Enemy(TypeEnemy.Melee, new Vector3(0f, BattleScene.LaneY, 0f));
+        var missile = SupportTemplates.Missile.Instantiate(combat.World, new Vector3(-3f, BattleScene.LaneY + 0.5f, 0f)).GetComponent<HomingMissile>()!;
+        // With no point to steer to yet, it flies straight along the lane into the enemy.
+        missile.SetInforBullet(null, null);
+        var enemyAt = Vector3.Zero;
+
+        Assert.True(combat.Host.RunUntil(() =>
+        {
+            enemyAt = enemy.Transform.Position;
+            return missile.SceneObject.IsDestroyed;
+        }, maxFrames: 200));
+
+        Assert.True(missile.timer < HomingMissile.Fuse, $"the fuse ended it at {missile.timer} s");
+        var boom = combat.Active(PoolType.Boom)!;
+        // On the enemy, not where the missile's nose was (about half a unit short of it).
+        Assert.InRange(boom.Transform.Position.X, enemyAt.X - 0.15f, enemyAt.X + 0.15f);
+    }
+
+    [Fact]
     public void The_plane_loops_once_fires_five_missiles_and_leaves()
     {
         using var combat = new CombatWorld(frameTime: 0.02f, saved: Stock(1, 0, 0));
