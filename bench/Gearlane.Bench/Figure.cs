@@ -7,14 +7,15 @@ internal sealed record Figure(string Name, double Value, string Unit, string Goa
 {
     public static void PrintHeader()
     {
-        Console.WriteLine($"{"figure",-44} {"this machine",-22} {"goal",-12} result");
-        Console.WriteLine(new string('-', 92));
+        Console.WriteLine($"{"figure",-46} {"this machine",-22} {"goal",-12} result");
+        Console.WriteLine(new string('-', 94));
     }
 
     public void Print()
     {
         var value = Value.ToString(Value >= 100 ? "F0" : "F2", CultureInfo.InvariantCulture) + " " + Unit;
-        var line = $"{Name,-44} {value,-22} {Goal,-12} {(Met ? "met" : "MISSED")}";
+        var result = Goal == "-" ? "" : Met ? "met" : "MISSED";
+        var line = $"{Name,-46} {value,-22} {Goal,-12} {result}";
         Console.WriteLine(Note.Length == 0 ? line : line + "  (" + Note + ")");
     }
 }
