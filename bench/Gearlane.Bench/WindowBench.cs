@@ -22,6 +22,9 @@ internal static class WindowBench
         figures.Add(new Figure("2. crowded wave frame time, p99", p99, "ms", "<= 8 ms", p99 <= 8, $"max {crowd["max_ms"]} ms"));
         figures.Add(new Figure("   of which simulation, median", Number(crowd, "simulation_median_ms"), "ms", "-", true,
             $"p99 {crowd["simulation_p99_ms"]} ms; the rest is drawing and the buffer swap"));
+        var battle = RunProgram(desktop, "--bench-battle", "bench-battle", out _);
+        figures.Add(new Figure("   the same battle with no crowd, p99", Number(battle, "p99_ms"), "ms", "-", true,
+            $"median {battle["median_ms"]} ms: the floor of this machine's window"));
         var bytes = Number(crowd, "bytes_per_frame");
         figures.Add(new Figure("3. bytes allocated per steady crowded frame", bytes, "B", "0", bytes == 0, "mean after 300 warm-up frames"));
 

@@ -6,9 +6,9 @@ namespace Gearlane.Desktop;
 /// <summary>
 /// The program's options: "--data-dir PATH" for the saved data, and "--quit-after-frames N",
 /// which closes the window after N frames as if the player had (used by the smoke tests);
-/// "--bench-crowd" and "--bench-start" run the benchmarks' window figures instead (bench/).
+/// "--bench-crowd", "--bench-battle" and "--bench-start" run the benchmarks' window figures instead (bench/).
 /// </summary>
-internal sealed record CommandLine(string DataFolder, int QuitAfterFrames, bool BenchCrowd = false, bool BenchStart = false)
+internal sealed record CommandLine(string DataFolder, int QuitAfterFrames, bool BenchCrowd = false, bool BenchStart = false, bool BenchBattle = false)
 {
     public const string QuitAfterFramesOption = "--quit-after-frames";
 
@@ -23,6 +23,6 @@ internal sealed record CommandLine(string DataFolder, int QuitAfterFrames, bool 
             if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out quitAfter) || quitAfter <= 0)
                 throw new ArgumentException($"{QuitAfterFramesOption} needs a positive number of frames");
         }
-        return new CommandLine(UserDataFolder.Resolve(args), quitAfter, args.Contains(CrowdBench.Option), args.Contains(StartBench.Option));
+        return new CommandLine(UserDataFolder.Resolve(args), quitAfter, args.Contains(CrowdBench.Option), args.Contains(StartBench.Option), args.Contains(CrowdBench.EmptyOption));
     }
 }

@@ -17,8 +17,11 @@ internal static class CrowdBench
 {
     public const string Option = "--bench-crowd";
 
-    private const int Units = 300;
-    private const int Shots = 600;
+    /// <summary>The same battle and loop with no crowd: what the machine needs for the scene alone.</summary>
+    public const string EmptyOption = "--bench-battle";
+
+    private const int CrowdUnits = 300;
+    private const int CrowdShots = 600;
     private const int WarmUpFrames = 300;
     private const int MeasuredFrames = 1200;
     private const float Step = 1f / 60f;
@@ -51,7 +54,7 @@ internal static class CrowdBench
         atlas.Refresh();
         var renderer = new DrawListRenderer(drawList, atlas, font);
         world.Scenes.LoadNow(BattleScene.MainGame);
-        var crowd = new Crowd(world);
+        var crowd = options.BenchBattle ? new Crowd(world, 0, 0) : new Crowd(world, CrowdUnits, CrowdShots);
 
         var times = new double[MeasuredFrames];
         var simulation = new double[MeasuredFrames];
@@ -86,7 +89,7 @@ internal static class CrowdBench
         Array.Sort(simulation);
         // Standard output carries the game's log; the result goes where bench/ looks for it.
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench-crowd frames={times.Length} median_ms={times[times.Length / 2]:F3} p99_ms={times[(int)(times.Length * 0.99)]:F3} max_ms={times[^1]:F3} simulation_median_ms={simulation[simulation.Length / 2]:F3} simulation_p99_ms={simulation[(int)(simulation.Length * 0.99)]:F3} bytes_per_frame={allocated / times.Length} min_units={unitsSeen} min_shots={shotsSeen} rss_mb={Environment.WorkingSet / (1024.0 * 1024.0):F1}"));
+            $"{(options.BenchBattle ? "bench-battle" : "bench-crowd")} frames={times.Length} median_ms={times[times.Length / 2]:F3} p99_ms={times[(int)(times.Length * 0.99)]:F3} max_ms={times[^1]:F3} simulation_median_ms={simulation[simulation.Length / 2]:F3} simulation_p99_ms={simulation[(int)(simulation.Length * 0.99)]:F3} bytes_per_frame={allocated / times.Length} min_units={unitsSeen} min_shots={shotsSeen} rss_mb={Environment.WorkingSet / (1024.0 * 1024.0):F1}"));
         world.NotifyQuit();
         font.Dispose();
         atlas.Dispose();
@@ -98,13 +101,17 @@ internal static class CrowdBench
     private sealed class Crowd
     {
         private readonly World world;
+        private readonly int size;
+        private readonly int shots;
         private readonly List<UnitAI> units = [];
         private readonly List<MPool> shotPools = [];
         private int next;
 
-        public Crowd(World world)
+        public Crowd(World world, int size, int shots)
         {
             this.world = world;
+            this.size = size;
+            this.shots = shots;
             // The controller's start-up frame and the first deal, then the fight button.
             for (var i = 0; i < 20; i++)
                 world.Step(Step);
@@ -134,13 +141,13 @@ internal static class CrowdBench
                 else
                     LiveUnits++;
             }
-            while (LiveUnits < Units)
+            while (LiveUnits < size)
             {
                 units.Add(units.Count % 2 == 0 ? SpawnEnemy() : SpawnSoldier());
                 LiveUnits++;
             }
             LiveShots = CountShots();
-            for (; LiveShots < Shots; LiveShots++)
+            for (; LiveShots < shots; LiveShots++)
                 Shoot();
         }
 

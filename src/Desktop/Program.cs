@@ -19,6 +19,6 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return 1;
         }
-        return options.BenchCrowd ? CrowdBench.Run(options) : new DesktopApp(options).Run();
+        return options.BenchCrowd || options.BenchBattle ? CrowdBench.Run(options) : new DesktopApp(options).Run();
     }
 }
