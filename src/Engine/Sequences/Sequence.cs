@@ -7,7 +7,7 @@ namespace Gearlane.Engine;
 /// before the outer one goes on) and the wait it is held by. The innermost enumerator is
 /// kept apart, so a sequence that nests nothing never makes a stack.
 /// </summary>
-internal sealed class Sequence
+internal sealed class Sequence : SequenceHandle
 {
     private IEnumerator? top;
     private Stack<IEnumerator>? outer;
@@ -18,12 +18,11 @@ internal sealed class Sequence
     {
         Owner = owner;
         top = steps;
-        Handle = new SequenceHandle(this);
     }
 
     public Component Owner { get; }
 
-    public SequenceHandle Handle { get; }
+    public SequenceHandle Handle => this;
 
     public bool IsFinished { get; private set; }
 

@@ -1,11 +1,14 @@
 namespace Gearlane.Engine;
 
 /// <summary>Names a started sequence, to stop it or to wait for it (yield the handle).</summary>
-public sealed class SequenceHandle
+/// <remarks>The running sequence is its own handle, so starting one makes a single object.</remarks>
+public abstract class SequenceHandle
 {
-    internal SequenceHandle(Sequence sequence) => Sequence = sequence;
+    private protected SequenceHandle()
+    {
+    }
 
-    internal Sequence Sequence { get; }
+    internal Sequence Sequence => (Sequence)this;
 
     public bool IsRunning => !Sequence.IsFinished;
 }
