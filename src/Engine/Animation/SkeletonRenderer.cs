@@ -23,16 +23,17 @@ public sealed class SkeletonRenderer : Renderer
         var atlas = SpriteAtlas.Of(World);
         var pose = figure.Pose;
         var overlay = figure.Material.HitOverlay(out var overlayColor);
-        var scale = Transform.LossyScale;
+        var frame = Transform.WorldFrame;
+        var scale = frame.Scale;
         var mirrored = scale.X * scale.Y < 0f;
-        var rotation = Transform.Rotation;
+        var rotation = frame.Rotation;
         for (var i = 0; i < pose.Count; i++)
         {
             ref readonly var part = ref pose[i];
             if (!part.Visible || atlas.TryGet(part.Sprite) is not { } sprite)
                 continue;
             ref readonly var placed = ref pose.Placement(i);
-            var at = Transform.TransformPoint(new Vector3(placed.Offset, 0f));
+            var at = frame.TransformPoint(new Vector3(placed.Offset, 0f));
             var partScale = new Vector2(scale.X * placed.Scale.X, scale.Y * placed.Scale.Y);
             ref var command = ref list.AddSprite(
                 DrawSpace.World, sprite, new Vector2(at.X, at.Y),

@@ -47,13 +47,10 @@ public sealed class Transform
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local)
-    {
-        var scaled = local * LossyScale;
-        var rotated = Rotate(new Vector2(scaled.X, scaled.Y), Rotation);
-        var origin = Position;
-        return new Vector3(origin.X + rotated.X, origin.Y + rotated.Y, origin.Z + scaled.Z);
-    }
+    public Vector3 TransformPoint(Vector3 local) => WorldFrame.TransformPoint(local);
+
+    /// <summary>The world position, rotation and scale, for placing many local points at once.</summary>
+    public WorldFrame WorldFrame => new(Position, Rotation, LossyScale);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
@@ -68,7 +65,7 @@ public sealed class Transform
 
     public void Translate(Vector3 delta) => Position += delta;
 
-    private static Vector2 Rotate(Vector2 v, float degrees)
+    internal static Vector2 Rotate(Vector2 v, float degrees)
     {
         if (degrees == 0f)
             return v;
