@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Monitor = NetWorkPayC.Monitor;
 
 namespace NetWork;
 
@@ -6,11 +7,6 @@ namespace NetWork;
 public class ChargeCreateCreditResponse : Response
 {
     public Data? data;
-
-    public sealed class Monitor
-    {
-        public string[]? sub_string;
-    }
 
     public sealed class Data
     {

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Monitor = NetWorkPayC.Monitor;
 
 namespace NetWork;
 
@@ -22,11 +23,5 @@ public sealed class ChargeCreateResponse : Response
         /// <summary>A risk hold whose end is still ahead on the kit clock.</summary>
         [JsonIgnore]
         public bool IsInRisk => IsRiskStep && risk_charge_end_time is { } end && Gearlane.Game.ServerTimeTool.ServerTimeSpanSecondsInt32 < end;
-    }
-
-    /// <summary>Address fragments that mark the end of the payment.</summary>
-    public sealed class Monitor
-    {
-        public string[]? sub_string;
     }
 }
