@@ -67,41 +67,6 @@ public class HttpRequest : SignedKitRequest
 #pragma warning restore CA5350
     }
 
-    /// <summary>One compact JSON object of string members in list order (a repeated key once, its later value), then the signature.</summary>
-    public override string GenPostJsonData()
-    {
-        AutoTimestampParam();
-        var members = new List<KeyValuePair<string, string>>();
-        var slots = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var (key, value) in Params)
-        {
-            if (!IsSendable("GenPostData", key, value))
-                continue;
-            var member = new KeyValuePair<string, string>(key, ValueText(value!));
-            if (slots.TryGetValue(key, out var slot))
-            {
-                members[slot] = member;
-            }
-            else
-            {
-                slots[key] = members.Count;
-                members.Add(member);
-            }
-        }
-        var signed = Sign();
-
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, text) in members)
-                writer.WriteString(key, text);
-            writer.WriteString(SignatureName, signed);
-            writer.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
-    }
-
     /// <summary>The "timestamp" parameter as an int, or the clock's seconds when there is none.</summary>
     public int GetParamTimeStamp()
     {
@@ -151,6 +116,30 @@ public class HttpRequest : SignedKitRequest
     }
 
     protected override bool RefreshesTimestamp => updateTimestamp;
+
+    /// <summary>String members in list order; a repeated key is written once, with its later value.</summary>
+    protected override void WriteMembers(Utf8JsonWriter writer)
+    {
+        var members = new List<KeyValuePair<string, string>>();
+        var slots = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (key, value) in Params)
+        {
+            if (!IsSendable("GenPostData", key, value))
+                continue;
+            var member = new KeyValuePair<string, string>(key, ValueText(value!));
+            if (slots.TryGetValue(key, out var slot))
+            {
+                members[slot] = member;
+            }
+            else
+            {
+                slots[key] = members.Count;
+                members.Add(member);
+            }
+        }
+        foreach (var (key, text) in members)
+            writer.WriteString(key, text);
+    }
 
     /// <summary>The file goes between the parameters and the signature.</summary>
     protected override void AddExtraFields(HttpCall call)

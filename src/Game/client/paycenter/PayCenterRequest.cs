@@ -48,27 +48,6 @@ public class PayCenterRequest : SignedKitRequest
 
     public static string GetMD5x2(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
-    /// <summary>The typed JSON body: one member per parameter in list order, then "signature".</summary>
-    public override string GenPostJsonData()
-    {
-        AutoTimestampParam();
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in Params)
-            {
-                if (!IsSendable("GenPostData", key, value))
-                    continue;
-                if (!WriteMember(writer, key, value!))
-                    DebugLog.LogError("PayCenterRequest GenPostData 错误 api=" + api + " error:Type=" + value!.GetType().Name + " key=" + key);
-            }
-            writer.WriteString(SignatureName, Sign());
-            writer.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
-
     /// <summary>
     /// Signs Base64(key) Base64(value) "&amp;" of each sorted parameter, then the app secret.
     /// The signing source holds the secret: it is never logged or sent.
@@ -88,6 +67,18 @@ public class PayCenterRequest : SignedKitRequest
         signature = GetMD5x2(source.ToString());
         DebugLog.Log("<color=purple>【PayCenterRequest " + api + "】</color>" + " signatured=" + signature);
         return signature;
+    }
+
+    /// <summary>Typed members in list order; a value of another type is logged and left out.</summary>
+    protected override void WriteMembers(Utf8JsonWriter writer)
+    {
+        foreach (var (key, value) in Params)
+        {
+            if (!IsSendable("GenPostData", key, value))
+                continue;
+            if (!WriteMember(writer, key, value!))
+                DebugLog.LogError("PayCenterRequest GenPostData 错误 api=" + api + " error:Type=" + value!.GetType().Name + " key=" + key);
+        }
     }
 
     private static bool WriteMember(Utf8JsonWriter writer, string key, object value)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Gearlane.Engine;
 
 namespace Gearlane.Game;
@@ -82,10 +83,22 @@ public abstract class SignedKitRequest
         call.AddTextField(SignatureName, Sign());
     }
 
-    public byte[] GenPostByteData() => Encoding.UTF8.GetBytes(GenPostJsonData());
+    /// <summary>One compact JSON object: the subclass's members in list order, then the signature.</summary>
+    public string GenPostJsonData()
+    {
+        AutoTimestampParam();
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            WriteMembers(writer);
+            writer.WriteString(SignatureName, Sign());
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
 
-    /// <summary>The raw JSON body, signature included.</summary>
-    public abstract string GenPostJsonData();
+    public byte[] GenPostByteData() => Encoding.UTF8.GetBytes(GenPostJsonData());
 
     /// <summary>A parameter's text as signed and sent: text unchanged, numbers in invariant digits.</summary>
     public static string ValueText(object value) => value switch
@@ -100,6 +113,9 @@ public abstract class SignedKitRequest
 
     /// <summary>Signs the already sorted parameters, stores the result and returns the signature that is sent.</summary>
     protected abstract string SignSorted();
+
+    /// <summary>The JSON body's members, before the parameters are sorted and signed.</summary>
+    protected abstract void WriteMembers(Utf8JsonWriter writer);
 
     /// <summary>Form fields that go after the parameters and before the signature.</summary>
     protected virtual void AddExtraFields(HttpCall call)
