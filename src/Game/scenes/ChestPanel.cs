@@ -27,12 +27,12 @@ public static class ChestPanel
         for (var i = 0; i < GoldTiles.Length; i++)
             GoldTile(world, page, GoldTiles[i].Gems, GoldTiles[i].Gold, new Vector2(20f + i * (TileSize.X + 16f), 270f));
 
-        var panel = DailyUi.Box(world, "panelGetGear", overlay, new Vector2(0.5f), Vector2.Zero, new Vector2(1280f, 720f));
+        var panel = UiBuild.Box(world, overlay, "panelGetGear", new Vector2(0.5f), Vector2.Zero, new Vector2(1280f, 720f));
         panel.GetComponent<UiRect>()!.Fill();
         panel.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
         var sheet = DailyUi.Picture(world, "Panel", panel, new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 360f), DailyUi.Sprite(world, UiSkin.Panel)).SceneObject;
         DailyUi.Text(world, "Title", sheet, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 50f), TypeScale.Heading, Palette.Ink, "Gear Cards");
-        var icons = DailyUi.Box(world, "parentItemGear", sheet, new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(700f, 150f));
+        var icons = UiBuild.Box(world, sheet, "parentItemGear", new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(700f, 150f));
         icons.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, Spacing = 16f, Padding = 8f, FitContent = false });
         service.parentItemGear = icons;
         service.prItemGear = GearIcon;
@@ -45,7 +45,7 @@ public static class ChestPanel
     /// <summary>One dealt gear kind on the reward panel.</summary>
     public static readonly Template GearIcon = new("IconGearReward", world =>
     {
-        var icon = DailyUi.Box(world, "IconGearReward", null, TopLeft, Vector2.Zero, new Vector2(120f, 134f));
+        var icon = UiBuild.Box(world, null, "IconGearReward", TopLeft, Vector2.Zero, new Vector2(120f, 134f));
         var card = icon.AddComponent<IconGearReward>();
         DailyUi.Picture(world, "Card", icon, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 134f), DailyUi.Sprite(world, UiSkin.Card));
         card.imItem = DailyUi.Picture(world, "imItem", icon, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(84f, 84f), null);
@@ -55,7 +55,7 @@ public static class ChestPanel
 
     private static ItemBoxGift ChestTile(World world, SceneObject page, typeBoxGift kind, Vector2 at)
     {
-        var tile = DailyUi.Box(world, "ItemBoxGift " + kind, page, TopLeft, at, TileSize);
+        var tile = UiBuild.Box(world, page, "ItemBoxGift " + kind, TopLeft, at, TileSize);
         DailyUi.Picture(world, "Card", tile, new Vector2(0.5f), Vector2.Zero, TileSize, DailyUi.Sprite(world, UiSkin.Card));
         var item = tile.AddComponent<ItemBoxGift>();
         item.typeBox = kind;
@@ -76,7 +76,7 @@ public static class ChestPanel
 
     private static void GoldTile(World world, SceneObject page, int gems, int gold, Vector2 at)
     {
-        var tile = DailyUi.Box(world, "ItemBoxGold " + gold, page, TopLeft, at, new Vector2(TileSize.X, 170f));
+        var tile = UiBuild.Box(world, page, "ItemBoxGold " + gold, TopLeft, at, new Vector2(TileSize.X, 170f));
         DailyUi.Picture(world, "Card", tile, new Vector2(0.5f), Vector2.Zero, new Vector2(TileSize.X, 170f), DailyUi.Sprite(world, UiSkin.Card));
         var item = tile.AddComponent<ItemBoxGold>();
         item.goldCount = gold;

@@ -32,18 +32,18 @@ public static class DailyPanel
         service.notifyMissionsM = DailyUi.Badge(world, "notifyMissionsM", service.btMission.SceneObject, new Vector2(6f, -6f), out _);
         service.txtTimeReset = DailyUi.Text(world, "txtTimeReset", page, new Vector2(1f, 0f), new Vector2(-10f, 18f), new Vector2(260f, 40f), TypeScale.Small, Palette.Ink);
 
-        var login = DailyUi.Box(world, "PanelLogin", page, TopLeft, new Vector2(10f, 84f), new Vector2(620f, 400f));
+        var login = UiBuild.Box(world, page, "PanelLogin", TopLeft, new Vector2(10f, 84f), new Vector2(620f, 400f));
         service.PanelLogin = login;
-        var cells = DailyUi.Box(world, "ParentItemLogin", login, TopLeft, Vector2.Zero, new Vector2(620f, 400f));
+        var cells = UiBuild.Box(world, login, "ParentItemLogin", TopLeft, Vector2.Zero, new Vector2(620f, 400f));
         cells.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, PerLine = 6, Spacing = 8f, FitContent = false });
         service.ParentItemLogin = cells;
         service.Itemlogin = LoginCell;
 
-        var missions = DailyUi.Box(world, "PanelMissions", page, TopLeft, new Vector2(10f, 84f), new Vector2(620f, 400f));
+        var missions = UiBuild.Box(world, page, "PanelMissions", TopLeft, new Vector2(10f, 84f), new Vector2(620f, 400f));
         service.PanelMissions = missions;
-        var viewport = DailyUi.Box(world, "Viewport", missions, TopLeft, Vector2.Zero, new Vector2(620f, 400f));
+        var viewport = UiBuild.Box(world, missions, "Viewport", TopLeft, Vector2.Zero, new Vector2(620f, 400f));
         viewport.AddComponent<ClipRect>();
-        var rows = DailyUi.Box(world, "ParentItemMissions", viewport, TopLeft, Vector2.Zero, new Vector2(610f, 400f));
+        var rows = UiBuild.Box(world, viewport, "ParentItemMissions", TopLeft, Vector2.Zero, new Vector2(610f, 400f));
         rows.AddComponent(new StackLayout { Spacing = 6f });
         var scroll = missions.AddComponent<ScrollView>();
         scroll.Viewport = viewport.GetComponent<UiRect>();
@@ -70,10 +70,10 @@ public static class DailyPanel
 
     public static readonly Template LoginCell = new("UIBonuesLogin", world =>
     {
-        var cell = DailyUi.Box(world, "UIBonuesLogin", null, TopLeft, Vector2.Zero, CellSize);
+        var cell = UiBuild.Box(world, null, "UIBonuesLogin", TopLeft, Vector2.Zero, CellSize);
         var item = cell.AddComponent<UIBonuesLogin>();
         item.ListImItem = [DailyUi.Sprite(world, UiSkin.Coin), DailyUi.Sprite(world, UiSkin.GemIcon), DailyUi.Sprite(world, UiSkin.Chest), DailyUi.Sprite(world, UiSkin.ChestEpic)];
-        var face = DailyUi.Box(world, "btItem", cell, new Vector2(0.5f), Vector2.Zero, CellSize);
+        var face = UiBuild.Box(world, cell, "btItem", new Vector2(0.5f), Vector2.Zero, CellSize);
         face.AddComponent<Image>().Sprite = DailyUi.Sprite(world, UiSkin.Card);
         item.btItem = face.AddComponent<Button>();
         item.imFrameTarget = DailyUi.Picture(world, "imFrameTarget", cell, new Vector2(0.5f), Vector2.Zero, CellSize + new Vector2(8f), DailyUi.Sprite(world, UiSkin.Frame), Palette.Gold).SceneObject;
@@ -86,12 +86,12 @@ public static class DailyPanel
 
     public static readonly Template MissionRow = new("UIItemMissionReward", world =>
     {
-        var row = DailyUi.Box(world, "UIItemMissionReward", null, TopLeft, Vector2.Zero, RowSize);
+        var row = UiBuild.Box(world, null, "UIItemMissionReward", TopLeft, Vector2.Zero, RowSize);
         DailyUi.Picture(world, "Back", row, new Vector2(0.5f), Vector2.Zero, RowSize, DailyUi.Sprite(world, UiSkin.Card));
         var item = row.AddComponent<UIItemMissionReward>();
         item.txtName = DailyUi.Text(world, "txtName", row, TopLeft, new Vector2(14f, 6f), new Vector2(330f, 30f), TypeScale.Small, Palette.Ink);
         item.txtName.Align = TextAlign.Left;
-        var bar = DailyUi.Box(world, "slProcess", row, TopLeft, new Vector2(14f, 44f), new Vector2(300f, 18f));
+        var bar = UiBuild.Box(world, row, "slProcess", TopLeft, new Vector2(14f, 44f), new Vector2(300f, 18f));
         bar.AddComponent<Image>().Sprite = DailyUi.Sprite(world, UiSkin.Bar);
         var fill = DailyUi.Picture(world, "Fill", bar, TopLeft, Vector2.Zero, Vector2.Zero, DailyUi.Sprite(world, UiSkin.BarFill), Palette.Green);
         // Stretched over the bar; the slider moves its right edge to the progress.

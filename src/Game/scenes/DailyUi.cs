@@ -6,17 +6,10 @@ namespace Gearlane.Game;
 /// <summary>The few interface pieces the chest and daily panels are made of.</summary>
 internal static class DailyUi
 {
-    public static SceneObject Box(World world, string name, SceneObject? parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var box = new SceneObject(world, name, parent);
-        box.AddComponent<UiRect>().Place(anchor, position, size);
-        return box;
-    }
-
     public static Image Picture(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
         Sprite? sprite, Color? color = null)
     {
-        var image = Box(world, name, parent, anchor, position, size).AddComponent<Image>();
+        var image = UiBuild.Box(world, parent, name, anchor, position, size).AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color ?? Color.White;
         image.TakesHits = false;
@@ -26,7 +19,7 @@ internal static class DailyUi
     public static Label Text(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
         float fontSize, Color color, string text = "")
     {
-        var label = Box(world, name, parent, anchor, position, size).AddComponent<Label>();
+        var label = UiBuild.Box(world, parent, name, anchor, position, size).AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;
@@ -37,7 +30,7 @@ internal static class DailyUi
     public static Button Press(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
         Sprite? skin, string caption)
     {
-        var box = Box(world, name, parent, anchor, position, size);
+        var box = UiBuild.Box(world, parent, name, anchor, position, size);
         var image = box.AddComponent<Image>();
         image.Sprite = skin;
         var button = box.AddComponent<Button>();

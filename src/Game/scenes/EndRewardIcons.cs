@@ -18,7 +18,7 @@ public static class EndRewardIcons
 
     public static readonly Template Template = new("prRewardEndgame", world =>
     {
-        var icon = DailyUi.Box(world, "IconRewardEndGame", null, Vector2.Zero, Vector2.Zero, IconSize);
+        var icon = UiBuild.Box(world, null, "IconRewardEndGame", Vector2.Zero, Vector2.Zero, IconSize);
         var reward = icon.AddComponent<IconRewardEndGame>();
         reward.FxLightBox = DailyUi.Picture(world, "FxLightBox", icon, new Vector2(0.5f), new Vector2(0f, -8f), IconSize * 1.25f, DailyUi.Sprite(world, RewardArt.Light)).SceneObject;
         reward.imItem = DailyUi.Picture(world, "imItem", icon, new Vector2(0.5f), new Vector2(0f, -8f), new Vector2(54f, 54f), null);

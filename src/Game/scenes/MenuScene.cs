@@ -37,7 +37,7 @@ public static class MenuScene
         control.prItemSol = MenuCards.Soldier;
         control.prItemSkill = MenuCards.Skill;
 
-        var canvas = MenuUi.Canvas(world, "MenuCanvas", 0);
+        var canvas = UiBuild.Canvas(world, "MenuCanvas", 0);
         UiBuild.Sheet(world, canvas, "Backdrop").AddComponent<Image>().Sprite = MenuUi.Sprite(world, MenuArt.Backdrop);
         BuildTopBar(world, canvas, control);
         var content = UiBuild.Box(world, canvas, "Content", Top, new Vector2(0f, 96f), new Vector2(1280f, 500f));
@@ -48,7 +48,7 @@ public static class MenuScene
         BuildTroopsTab(world, control.ListPanelBt[1], control);
         BuildBattleTab(world, control.ListPanelBt[2], control, data);
         BuildSkillsTab(world, control.ListPanelBt[3], control);
-        var panels = MenuUi.Canvas(world, "MenuPanels", 10);
+        var panels = UiBuild.Canvas(world, "MenuPanels", 10);
         BuildQuestsTab(world, control.ListPanelBt[QuestsTab], control.listBt[QuestsTab].SceneObject, panels);
         BuildForestPanel(world, panels, control);
         BuildSpinPanel(world, panels, control);

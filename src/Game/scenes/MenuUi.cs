@@ -9,13 +9,6 @@ namespace Gearlane.Game;
 /// </summary>
 public static class MenuUi
 {
-    public static SceneObject Canvas(World world, string name, int sortOrder)
-    {
-        var root = new SceneObject(world, name);
-        root.AddComponent(new Canvas { SortOrder = sortOrder, LetterboxColor = Palette.Ink });
-        return root;
-    }
-
     public static Image Image(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         string? sprite, Color? color = null, bool takesHits = false)
     {

@@ -6,7 +6,15 @@ namespace Gearlane.Game;
 /// <summary>Shorthands the scene builders use to lay out interface objects (canvas units, y down).</summary>
 public static class UiBuild
 {
-    public static SceneObject Box(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    public static SceneObject Canvas(World world, string name, int sortOrder)
+    {
+        var root = new SceneObject(world, name);
+        root.AddComponent(new Canvas { SortOrder = sortOrder, LetterboxColor = Palette.Ink });
+        return root;
+    }
+
+    /// <summary>A placed rectangle; with no parent it is a template that is cloned under one later.</summary>
+    public static SceneObject Box(World world, SceneObject? parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var box = new SceneObject(world, name, parent);
         box.AddComponent<UiRect>().Place(anchor, position, size);
