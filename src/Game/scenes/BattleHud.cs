@@ -38,8 +38,8 @@ public static class BattleHud
 
     private static Label Counter(World world, SceneObject parent, string name, string icon, Vector2 position)
     {
-        var box = UiBuild.Picture(world, parent, name, HudArt.CounterBox, TopLeft, position, new Vector2(150f, 56f)).SceneObject;
-        UiBuild.Picture(world, box, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f));
+        var box = UiBuild.Image(world, parent, name, TopLeft, position, new Vector2(150f, 56f), HudArt.CounterBox).SceneObject;
+        UiBuild.Image(world, box, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f), icon);
         return UiBuild.Text(world, box, "Value", "0", 32f, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(84f, 44f), TextAlign.Right);
     }
 
@@ -50,7 +50,7 @@ public static class BattleHud
         UiBuild.Box(world, panel, "ParentItem", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(390f, 180f));
         UiBuild.Button(world, panel, "BtReRoll", HudArt.ButtonBlue, "", new Vector2(0f, 1f), Vector2.Zero, new Vector2(160f, 80f), control.BuyReRoll);
         var reroll = panel.Find("BtReRoll")!;
-        UiBuild.Picture(world, reroll, "Coin", HudArt.Coin, new Vector2(0f, 0.5f), new Vector2(24f, -4f), new Vector2(40f, 40f));
+        UiBuild.Image(world, reroll, "Coin", new Vector2(0f, 0.5f), new Vector2(24f, -4f), new Vector2(40f, 40f), HudArt.Coin);
         UiBuild.Text(world, reroll, "Price", "5", 34f, new Vector2(1f, 0.5f), new Vector2(-24f, -4f), new Vector2(80f, 50f), TextAlign.Right);
         UiBuild.Button(world, panel, "BtFight", HudArt.ButtonGreen, "FIGHT!", new Vector2(1f, 1f), Vector2.Zero, new Vector2(200f, 80f), control.NextLevel);
         return panel;
@@ -59,11 +59,11 @@ public static class BattleHud
     private static SceneObject PausePanel(World world, SceneObject canvas, GameControl control)
     {
         var panel = Dimmed(world, canvas, "panelPause");
-        var card = UiBuild.Picture(world, panel, "Card", HudArt.PanelCard, Centre, Vector2.Zero, new Vector2(520f, 360f)).SceneObject;
+        var card = UiBuild.Image(world, panel, "Card", Centre, Vector2.Zero, new Vector2(520f, 360f), HudArt.PanelCard).SceneObject;
         UiBuild.Text(world, card, "Title", "PAUSED", 48f, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(400f, 60f));
-        UiBuild.Picture(world, card, "SoundIcon", HudArt.Speaker, new Vector2(0f, 0f), new Vector2(90f, 120f), new Vector2(48f, 48f));
+        UiBuild.Image(world, card, "SoundIcon", new Vector2(0f, 0f), new Vector2(90f, 120f), new Vector2(48f, 48f), HudArt.Speaker);
         UiBuild.Slider(world, card, "SliderSound", new Vector2(0f, 0f), new Vector2(170f, 134f), new Vector2(260f, 20f));
-        UiBuild.Picture(world, card, "MusicIcon", HudArt.Note, new Vector2(0f, 0f), new Vector2(90f, 190f), new Vector2(48f, 48f));
+        UiBuild.Image(world, card, "MusicIcon", new Vector2(0f, 0f), new Vector2(90f, 190f), new Vector2(48f, 48f), HudArt.Note);
         UiBuild.Slider(world, card, "SliderMusic", new Vector2(0f, 0f), new Vector2(170f, 204f), new Vector2(260f, 20f));
         UiBuild.Button(world, card, "BtHome", HudArt.ButtonRed, "HOME", new Vector2(0f, 1f), new Vector2(60f, -30f), new Vector2(160f, 80f), control.BackHome);
         UiBuild.Button(world, card, "BtResume", HudArt.ButtonGreen, "RESUME", new Vector2(1f, 1f), new Vector2(-60f, -30f), new Vector2(200f, 80f), control.ContinuesGame);
@@ -76,7 +76,7 @@ public static class BattleHud
     {
         var panel = UiBuild.Sheet(world, canvas, name);
         // Below the wave bar that runs along the top.
-        var banner = UiBuild.Picture(world, panel, "Banner", HudArt.Banner, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(520f, 110f));
+        var banner = UiBuild.Image(world, panel, "Banner", new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(520f, 110f), HudArt.Banner);
         if (figure == EndingArt.LoseFigure)
             banner.Color = Palette.Steel;
         UiBuild.Text(world, banner.SceneObject, "Title", title, 56f, Centre, new Vector2(0f, -6f), new Vector2(420f, 80f)).Color = titleColour;
@@ -95,7 +95,7 @@ public static class BattleHud
     private static SceneObject RewardPanel(World world, SceneObject canvas, GameControl control, string sceneName)
     {
         var panel = UiBuild.Sheet(world, canvas, "panelReward");
-        var card = UiBuild.Picture(world, panel, "Card", HudArt.PanelCard, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(520f, 320f), takesHits: true).SceneObject;
+        var card = UiBuild.Image(world, panel, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(520f, 320f), HudArt.PanelCard, takesHits: true).SceneObject;
         UiBuild.Text(world, card, "Title", "REWARDS", 36f, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(400f, 44f));
         control.parentRWEnd = UiBuild.Box(world, card, "parentRWEnd", new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(460f, 150f));
         UiBuild.Button(world, card, "BtHome", HudArt.ButtonRed, "HOME", new Vector2(0f, 1f), new Vector2(60f, -16f), new Vector2(160f, 80f), control.BackHome);

@@ -43,12 +43,12 @@ public static class CardOffer
 
         item.ParentItem = new SceneObject(world, "ParentItem", card);
         item.ParentItem.AddComponent<UiRect>().Fill();
-        item.imItem = Picture(world, item.ParentItem, "imItem", null, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(84f, 84f));
+        item.imItem = UiBuild.Image(world, item.ParentItem, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(84f, 84f));
         item.iconTemplate = item.imItem;
         // The energy value sits on a wheel, as on the grid, so white (level 1) reads on the pale card.
-        var energy = Picture(world, item.ParentItem, "txtLevel", atlas.Get(GearWheelArt.Wheel), new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(84f, 84f));
+        var energy = UiBuild.Image(world, item.ParentItem, "txtLevel", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(84f, 84f), GearWheelArt.Wheel);
         item.txtLevel = energy.SceneObject.AddComponent(new Label { FontSize = 40f, Align = TextAlign.Center, Color = Color.White });
-        Picture(world, item.ParentItem, "Coin", atlas.Get(HudArt.Coin), new Vector2(0f, 1f), new Vector2(16f, -12f), new Vector2(32f, 32f));
+        UiBuild.Image(world, item.ParentItem, "Coin", new Vector2(0f, 1f), new Vector2(16f, -12f), new Vector2(32f, 32f), HudArt.Coin);
         item.txtCoinBuyGear = Text(world, item.ParentItem, "txtCoinBuyGear", 30f, new Vector2(1f, 1f), new Vector2(-14f, -12f), new Vector2(60f, 34f));
         item.txtCoinBuyGear.Align = TextAlign.Right;
         item.txtCoinBuyGear.Color = Palette.Ink;
@@ -62,7 +62,7 @@ public static class CardOffer
         holder.AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 96f));
         var icon = holder.AddComponent<draggingIcon>();
         icon.imGear = holder.AddComponent(new Image { Sprite = SpriteAtlas.Of(world).Get(GearWheelArt.Wheel), TakesHits = false });
-        icon.imItem = Picture(world, holder, "imItem", null, new Vector2(0.5f), Vector2.Zero, new Vector2(64f, 64f));
+        icon.imItem = UiBuild.Image(world, holder, "imItem", new Vector2(0.5f), Vector2.Zero, new Vector2(64f, 64f));
         icon.txtLevel = Text(world, holder, "txtLevel", 44f, new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 60f));
         holder.SetActive(false);
         return icon;
@@ -92,13 +92,6 @@ public static class CardOffer
         });
         panel.txtCoinTrash.Transform.LocalPosition = new Vector3(-0.06f, -0.62f, 0f);
         trash.SetActive(false);
-    }
-
-    private static Image Picture(World world, SceneObject parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var holder = new SceneObject(world, name, parent);
-        holder.AddComponent<UiRect>().Place(anchor, position, size);
-        return holder.AddComponent(new Image { Sprite = sprite, TakesHits = false });
     }
 
     private static Label Text(World world, SceneObject parent, string name, float fontSize, Vector2 anchor, Vector2 position, Vector2 size)

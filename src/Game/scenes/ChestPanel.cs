@@ -19,8 +19,8 @@ public static class ChestPanel
     public static BoxGiftControl Build(World world, SceneObject page, SceneObject overlay)
     {
         var service = new SceneObject(world, "BoxGiftControl").AddComponent<BoxGiftControl>();
-        service.ListSpriteItem = [DailyUi.Sprite(world, UiSkin.Chest), DailyUi.Sprite(world, UiSkin.ChestEpic), DailyUi.Sprite(world, UiSkin.ChestSpecial)];
-        service.ListSpriteKey = [DailyUi.Sprite(world, UiSkin.Lock), DailyUi.Sprite(world, UiSkin.Lock), DailyUi.Sprite(world, UiSkin.Lock)];
+        service.ListSpriteItem = [UiBuild.SpriteOrNone(world, UiSkin.Chest), UiBuild.SpriteOrNone(world, UiSkin.ChestEpic), UiBuild.SpriteOrNone(world, UiSkin.ChestSpecial)];
+        service.ListSpriteKey = [UiBuild.SpriteOrNone(world, UiSkin.Lock), UiBuild.SpriteOrNone(world, UiSkin.Lock), UiBuild.SpriteOrNone(world, UiSkin.Lock)];
 
         foreach (var kind in Enum.GetValues<typeBoxGift>())
             service.ListItem.Add(ChestTile(world, page, kind, new Vector2(20f + (int)kind * (TileSize.X + 16f), 20f)));
@@ -30,7 +30,7 @@ public static class ChestPanel
         var panel = UiBuild.Box(world, overlay, "panelGetGear", new Vector2(0.5f), Vector2.Zero, new Vector2(1280f, 720f));
         panel.GetComponent<UiRect>()!.Fill();
         panel.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
-        var sheet = DailyUi.Picture(world, "Panel", panel, new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 360f), DailyUi.Sprite(world, UiSkin.Panel)).SceneObject;
+        var sheet = UiBuild.Image(world, panel, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 360f), UiBuild.SpriteOrNone(world, UiSkin.Panel)).SceneObject;
         DailyUi.Text(world, "Title", sheet, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 50f), TypeScale.Heading, Palette.Ink, "Gear Cards");
         var icons = UiBuild.Box(world, sheet, "parentItemGear", new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(700f, 150f));
         icons.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, Spacing = 16f, Padding = 8f, FitContent = false });
@@ -38,7 +38,7 @@ public static class ChestPanel
         service.prItemGear = GearIcon;
         service.panelGetGear = panel;
         service.btClose = DailyUi.Press(world, "btClose", sheet, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(200f, 60f),
-            DailyUi.Sprite(world, UiSkin.ButtonGreen), "OK");
+            UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "OK");
         return service;
     }
 
@@ -47,8 +47,8 @@ public static class ChestPanel
     {
         var icon = UiBuild.Box(world, null, "IconGearReward", TopLeft, Vector2.Zero, new Vector2(120f, 134f));
         var card = icon.AddComponent<IconGearReward>();
-        DailyUi.Picture(world, "Card", icon, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 134f), DailyUi.Sprite(world, UiSkin.Card));
-        card.imItem = DailyUi.Picture(world, "imItem", icon, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(84f, 84f), null);
+        UiBuild.Image(world, icon, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 134f), UiBuild.SpriteOrNone(world, UiSkin.Card));
+        card.imItem = UiBuild.Image(world, icon, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(84f, 84f));
         card.txtNum = DailyUi.Text(world, "txtNum", icon, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(110f, 30f), TypeScale.Body, Palette.Ink);
         return icon;
     });
@@ -56,36 +56,36 @@ public static class ChestPanel
     private static ItemBoxGift ChestTile(World world, SceneObject page, typeBoxGift kind, Vector2 at)
     {
         var tile = UiBuild.Box(world, page, "ItemBoxGift " + kind, TopLeft, at, TileSize);
-        DailyUi.Picture(world, "Card", tile, new Vector2(0.5f), Vector2.Zero, TileSize, DailyUi.Sprite(world, UiSkin.Card));
+        UiBuild.Image(world, tile, "Card", new Vector2(0.5f), Vector2.Zero, TileSize, UiBuild.SpriteOrNone(world, UiSkin.Card));
         var item = tile.AddComponent<ItemBoxGift>();
         item.typeBox = kind;
         item.txtName = DailyUi.Text(world, "txtName", tile, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(170f, 28f), TypeScale.Small, Palette.Ink);
-        item.imItem = DailyUi.Picture(world, "imItem", tile, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(90f, 90f), null);
-        item.imKey = DailyUi.Picture(world, "imKey", tile, new Vector2(0f, 0f), new Vector2(10f, 40f), new Vector2(28f, 28f), null);
+        item.imItem = UiBuild.Image(world, tile, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(90f, 90f));
+        item.imKey = UiBuild.Image(world, tile, "imKey", new Vector2(0f, 0f), new Vector2(10f, 40f), new Vector2(28f, 28f));
         item.txtKey = DailyUi.Text(world, "txtKey", tile, new Vector2(0f, 0f), new Vector2(8f, 68f), new Vector2(34f, 24f), TypeScale.Small, Palette.Ink);
         item.txtMiniGear = DailyUi.Text(world, "txtMiniGear", tile, new Vector2(0.5f, 0f), new Vector2(0f, 132f), new Vector2(170f, 24f), TypeScale.Tiny, Palette.Ink);
         item.btBuyBase = DailyUi.Press(world, "btBuyBase", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
-            DailyUi.Sprite(world, UiSkin.ButtonBlue), "");
-        DailyUi.Picture(world, "Gem", item.btBuyBase.SceneObject, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), DailyUi.Sprite(world, UiSkin.GemIcon));
+            UiBuild.SpriteOrNone(world, UiSkin.ButtonBlue), "");
+        UiBuild.Image(world, item.btBuyBase.SceneObject, "Gem", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
         item.txtCost = DailyUi.Text(world, "txtCost", item.btBuyBase.SceneObject, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), TypeScale.Body, Color.White);
         // Over the buy button while chests are owned: the same click opens an owned one.
         item.btOpen = DailyUi.Press(world, "btOpen", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
-            DailyUi.Sprite(world, UiSkin.ButtonGreen), "Open");
+            UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "Open");
         return item;
     }
 
     private static void GoldTile(World world, SceneObject page, int gems, int gold, Vector2 at)
     {
         var tile = UiBuild.Box(world, page, "ItemBoxGold " + gold, TopLeft, at, new Vector2(TileSize.X, 170f));
-        DailyUi.Picture(world, "Card", tile, new Vector2(0.5f), Vector2.Zero, new Vector2(TileSize.X, 170f), DailyUi.Sprite(world, UiSkin.Card));
+        UiBuild.Image(world, tile, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(TileSize.X, 170f), UiBuild.SpriteOrNone(world, UiSkin.Card));
         var item = tile.AddComponent<ItemBoxGold>();
         item.goldCount = gold;
         item.Cost = gems;
-        item.imItem = DailyUi.Picture(world, "imItem", tile, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(64f, 64f), DailyUi.Sprite(world, UiSkin.Coin));
+        item.imItem = UiBuild.Image(world, tile, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(64f, 64f), UiBuild.SpriteOrNone(world, UiSkin.Coin));
         item.txtName = DailyUi.Text(world, "txtName", tile, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(170f, 28f), TypeScale.Body, Palette.Ink, gold + " Gold");
         item.btBuyBase = DailyUi.Press(world, "btBuyBase", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
-            DailyUi.Sprite(world, UiSkin.ButtonBlue), "");
-        DailyUi.Picture(world, "Gem", item.btBuyBase.SceneObject, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), DailyUi.Sprite(world, UiSkin.GemIcon));
+            UiBuild.SpriteOrNone(world, UiSkin.ButtonBlue), "");
+        UiBuild.Image(world, item.btBuyBase.SceneObject, "Gem", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
         item.txtCost = DailyUi.Text(world, "txtCost", item.btBuyBase.SceneObject, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), TypeScale.Body, Color.White, gems.ToString());
     }
 }

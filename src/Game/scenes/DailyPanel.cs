@@ -23,7 +23,7 @@ public static class DailyPanel
         service.txtnumNotify = total;
 
         // A frame behind the selected tab button, centred on it; made first so the buttons draw over it.
-        var choice = DailyUi.Picture(world, "imChoice", page, TopLeft, Vector2.Zero, TabSize + new Vector2(14f), DailyUi.Sprite(world, UiSkin.Frame), Palette.Gold);
+        var choice = UiBuild.Image(world, page, "imChoice", TopLeft, Vector2.Zero, TabSize + new Vector2(14f), UiBuild.SpriteOrNone(world, UiSkin.Frame), Palette.Gold);
         service.imChoice = choice.SceneObject;
         service.btLogin = Tab(world, page, "btLogin", "Login", new Vector2(10f + TabSize.X / 2f, 12f + TabSize.Y / 2f));
         service.btMission = Tab(world, page, "btMission", "Missions", new Vector2(210f + TabSize.X / 2f, 12f + TabSize.Y / 2f));
@@ -56,7 +56,7 @@ public static class DailyPanel
 
     private static Button Tab(World world, SceneObject page, string name, string caption, Vector2 centre)
     {
-        var button = DailyUi.Press(world, name, page, TopLeft, Vector2.Zero, TabSize, DailyUi.Sprite(world, UiSkin.ButtonYellow), caption);
+        var button = DailyUi.Press(world, name, page, TopLeft, Vector2.Zero, TabSize, UiBuild.SpriteOrNone(world, UiSkin.ButtonYellow), caption);
         Centre(button.GetComponent<UiRect>()!, centre);
         return button;
     }
@@ -72,41 +72,41 @@ public static class DailyPanel
     {
         var cell = UiBuild.Box(world, null, "UIBonuesLogin", TopLeft, Vector2.Zero, CellSize);
         var item = cell.AddComponent<UIBonuesLogin>();
-        item.ListImItem = [DailyUi.Sprite(world, UiSkin.Coin), DailyUi.Sprite(world, UiSkin.GemIcon), DailyUi.Sprite(world, UiSkin.Chest), DailyUi.Sprite(world, UiSkin.ChestEpic)];
+        item.ListImItem = [UiBuild.SpriteOrNone(world, UiSkin.Coin), UiBuild.SpriteOrNone(world, UiSkin.GemIcon), UiBuild.SpriteOrNone(world, UiSkin.Chest), UiBuild.SpriteOrNone(world, UiSkin.ChestEpic)];
         var face = UiBuild.Box(world, cell, "btItem", new Vector2(0.5f), Vector2.Zero, CellSize);
-        face.AddComponent<Image>().Sprite = DailyUi.Sprite(world, UiSkin.Card);
+        face.AddComponent<Image>().Sprite = UiBuild.SpriteOrNone(world, UiSkin.Card);
         item.btItem = face.AddComponent<Button>();
-        item.imFrameTarget = DailyUi.Picture(world, "imFrameTarget", cell, new Vector2(0.5f), Vector2.Zero, CellSize + new Vector2(8f), DailyUi.Sprite(world, UiSkin.Frame), Palette.Gold).SceneObject;
+        item.imFrameTarget = UiBuild.Image(world, cell, "imFrameTarget", new Vector2(0.5f), Vector2.Zero, CellSize + new Vector2(8f), UiBuild.SpriteOrNone(world, UiSkin.Frame), Palette.Gold).SceneObject;
         item.txtName = DailyUi.Text(world, "txtName", cell, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(90f, 24f), TypeScale.Tiny, Palette.Ink);
-        item.imItem = DailyUi.Picture(world, "imItem", cell, new Vector2(0.5f), new Vector2(0f, -4f), new Vector2(48f, 48f), null);
+        item.imItem = UiBuild.Image(world, cell, "imItem", new Vector2(0.5f), new Vector2(0f, -4f), new Vector2(48f, 48f));
         item.txtVl = DailyUi.Text(world, "txtVl", cell, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(90f, 24f), TypeScale.Small, Palette.Ink);
-        item.imChoice = DailyUi.Picture(world, "imChoice", cell, new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 56f), DailyUi.Sprite(world, UiSkin.Check)).SceneObject;
+        item.imChoice = UiBuild.Image(world, cell, "imChoice", new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 56f), UiBuild.SpriteOrNone(world, UiSkin.Check)).SceneObject;
         return cell;
     });
 
     public static readonly Template MissionRow = new("UIItemMissionReward", world =>
     {
         var row = UiBuild.Box(world, null, "UIItemMissionReward", TopLeft, Vector2.Zero, RowSize);
-        DailyUi.Picture(world, "Back", row, new Vector2(0.5f), Vector2.Zero, RowSize, DailyUi.Sprite(world, UiSkin.Card));
+        UiBuild.Image(world, row, "Back", new Vector2(0.5f), Vector2.Zero, RowSize, UiBuild.SpriteOrNone(world, UiSkin.Card));
         var item = row.AddComponent<UIItemMissionReward>();
         item.txtName = DailyUi.Text(world, "txtName", row, TopLeft, new Vector2(14f, 6f), new Vector2(330f, 30f), TypeScale.Small, Palette.Ink);
         item.txtName.Align = TextAlign.Left;
         var bar = UiBuild.Box(world, row, "slProcess", TopLeft, new Vector2(14f, 44f), new Vector2(300f, 18f));
-        bar.AddComponent<Image>().Sprite = DailyUi.Sprite(world, UiSkin.Bar);
-        var fill = DailyUi.Picture(world, "Fill", bar, TopLeft, Vector2.Zero, Vector2.Zero, DailyUi.Sprite(world, UiSkin.BarFill), Palette.Green);
+        bar.AddComponent<Image>().Sprite = UiBuild.SpriteOrNone(world, UiSkin.Bar);
+        var fill = UiBuild.Image(world, bar, "Fill", TopLeft, Vector2.Zero, Vector2.Zero, UiBuild.SpriteOrNone(world, UiSkin.BarFill), Palette.Green);
         // Stretched over the bar; the slider moves its right edge to the progress.
         fill.Rect.Fill();
         item.slProcess = bar.AddComponent<Slider>();
         item.slProcess.FillRect = fill.Rect;
         item.slProcess.Interactable = false;
         item.txtProcess = DailyUi.Text(world, "txtProcess", row, TopLeft, new Vector2(320f, 38f), new Vector2(110f, 30f), TypeScale.Small, Palette.Ink);
-        DailyUi.Picture(world, "Gem", row, new Vector2(1f, 0.5f), new Vector2(-128f, 0f), new Vector2(30f, 30f), DailyUi.Sprite(world, UiSkin.GemIcon));
+        UiBuild.Image(world, row, "Gem", new Vector2(1f, 0.5f), new Vector2(-128f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
         item.txtGem = DailyUi.Text(world, "txtGem", row, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(50f, 30f), TypeScale.Body, Palette.Ink);
         // Seen once the mission is claimed, when the plate and the button over it are hidden.
-        DailyUi.Picture(world, "Done", row, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(52f, 52f), DailyUi.Sprite(world, UiSkin.Check));
-        item.bgrClaim = DailyUi.Picture(world, "bgrClaim", row, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), DailyUi.Sprite(world, UiSkin.ButtonGrey)).SceneObject;
+        UiBuild.Image(world, row, "Done", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(52f, 52f), UiBuild.SpriteOrNone(world, UiSkin.Check));
+        item.bgrClaim = UiBuild.Image(world, row, "bgrClaim", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), UiBuild.SpriteOrNone(world, UiSkin.ButtonGrey)).SceneObject;
         DailyUi.Text(world, "Text", item.bgrClaim, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 56f), TypeScale.Small, Palette.CreamShade, "Claim");
-        item.btClaim = DailyUi.Press(world, "btClaim", row, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), DailyUi.Sprite(world, UiSkin.ButtonGreen), "Claim");
+        item.btClaim = DailyUi.Press(world, "btClaim", row, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "Claim");
         return row;
     });
 }

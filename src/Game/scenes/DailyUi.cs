@@ -6,16 +6,6 @@ namespace Gearlane.Game;
 /// <summary>The few interface pieces the chest and daily panels are made of.</summary>
 internal static class DailyUi
 {
-    public static Image Picture(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
-        Sprite? sprite, Color? color = null)
-    {
-        var image = UiBuild.Box(world, parent, name, anchor, position, size).AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color ?? Color.White;
-        image.TakesHits = false;
-        return image;
-    }
-
     public static Label Text(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
         float fontSize, Color color, string text = "")
     {
@@ -43,11 +33,9 @@ internal static class DailyUi
     /// <summary>A red dot with a count, hidden until there is something to claim.</summary>
     public static SceneObject Badge(World world, string name, SceneObject parent, Vector2 position, out Label count)
     {
-        var badge = Picture(world, name, parent, new Vector2(1f, 0f), position, new Vector2(32f, 32f), Sprite(world, UiSkin.Badge)).SceneObject;
+        var badge = UiBuild.Image(world, parent, name, new Vector2(1f, 0f), position, new Vector2(32f, 32f), UiBuild.SpriteOrNone(world, UiSkin.Badge)).SceneObject;
         count = Text(world, "Count", badge, new Vector2(0.5f), Vector2.Zero, new Vector2(32f, 32f), TypeScale.Tiny, Color.White);
         badge.SetActive(false);
         return badge;
     }
-
-    public static Sprite? Sprite(World world, string name) => SpriteAtlas.Of(world).TryGet(name);
 }

@@ -20,13 +20,13 @@ public static class EndRewardIcons
     {
         var icon = UiBuild.Box(world, null, "IconRewardEndGame", Vector2.Zero, Vector2.Zero, IconSize);
         var reward = icon.AddComponent<IconRewardEndGame>();
-        reward.FxLightBox = DailyUi.Picture(world, "FxLightBox", icon, new Vector2(0.5f), new Vector2(0f, -8f), IconSize * 1.25f, DailyUi.Sprite(world, RewardArt.Light)).SceneObject;
-        reward.imItem = DailyUi.Picture(world, "imItem", icon, new Vector2(0.5f), new Vector2(0f, -8f), new Vector2(54f, 54f), null);
+        reward.FxLightBox = UiBuild.Image(world, icon, "FxLightBox", new Vector2(0.5f), new Vector2(0f, -8f), IconSize * 1.25f, UiBuild.SpriteOrNone(world, RewardArt.Light)).SceneObject;
+        reward.imItem = UiBuild.Image(world, icon, "imItem", new Vector2(0.5f), new Vector2(0f, -8f), new Vector2(54f, 54f));
         reward.txtNum = DailyUi.Text(world, "txtNum", icon, new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(110f, 26f), TypeScale.Small, Color.White);
         reward.ListSpriteItem =
         [
-            DailyUi.Sprite(world, UiSkin.Coin), DailyUi.Sprite(world, UiSkin.GemIcon), DailyUi.Sprite(world, UiSkin.Chest),
-            DailyUi.Sprite(world, UiSkin.ChestEpic), DailyUi.Sprite(world, UiSkin.ChestSpecial),
+            UiBuild.SpriteOrNone(world, UiSkin.Coin), UiBuild.SpriteOrNone(world, UiSkin.GemIcon), UiBuild.SpriteOrNone(world, UiSkin.Chest),
+            UiBuild.SpriteOrNone(world, UiSkin.ChestEpic), UiBuild.SpriteOrNone(world, UiSkin.ChestSpecial),
         ];
         reward.FxLightBox.SetActive(false);
         return icon;

@@ -24,10 +24,10 @@ public static class MenuCards
     {
         var card = Frame(world, "ItemPack", PackSize);
         var control = card.AddComponent<ItemPackControl>();
-        var strip = MenuUi.Image(world, card, "Strip", Top, new Vector2(0f, 6f), new Vector2(PackSize.X - 14f, 10f), UiSkin.BarFill);
-        var frame = MenuUi.Image(world, card, "IconFrame", TopLeft, new Vector2(14f, 22f), new Vector2(104f, 104f), UiSkin.Frame);
+        var strip = UiBuild.Image(world, card, "Strip", Top, new Vector2(0f, 6f), new Vector2(PackSize.X - 14f, 10f), UiSkin.BarFill);
+        var frame = UiBuild.Image(world, card, "IconFrame", TopLeft, new Vector2(14f, 22f), new Vector2(104f, 104f), UiSkin.Frame);
         control.ListEF = [strip, frame];
-        control.imItem = MenuUi.Image(world, card, "Icon", TopLeft, new Vector2(18f, 26f), new Vector2(96f, 96f), null);
+        control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, new Vector2(18f, 26f), new Vector2(96f, 96f));
         control.txtName = MenuUi.Label(world, card, "Name", TopLeft, new Vector2(128f, 26f), new Vector2(128f, 60f),
             "", TypeScale.Body, Palette.Ink, TextAlign.Left);
         control.txtName.Wrap = true;
@@ -37,10 +37,10 @@ public static class MenuCards
         var look = card.AddComponent<PackCardLook>();
         look.card = control;
         look.background = card.GetComponent<Image>()!;
-        look.normalSkin = MenuUi.Sprite(world, UiSkin.Card);
-        look.usedSkin = MenuUi.Sprite(world, UiSkin.CardUsed);
+        look.normalSkin = UiBuild.Sprite(world, UiSkin.Card);
+        look.usedSkin = UiBuild.Sprite(world, UiSkin.CardUsed);
         look.inUseMark = UiBuild.Box(world, card, "InUse", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 56f));
-        MenuUi.Image(world, look.inUseMark, "Check", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), UiSkin.Check);
+        UiBuild.Image(world, look.inUseMark, "Check", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), UiSkin.Check);
         MenuUi.Label(world, look.inUseMark, "Text", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(124f, 40f),
             "In use", TypeScale.Body, Palette.GreenDeep, TextAlign.Left);
         look.unlockedArea = UiBuild.Sheet(world, card, "Unlocked");
@@ -49,7 +49,7 @@ public static class MenuCards
         control.btBuy = MenuUi.Button(world, card, "Buy", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 58f),
             UiSkin.ButtonYellow, "");
         control.txtCost = Price(world, control.btBuy.SceneObject, UiSkin.GemIcon);
-        MenuUi.Image(world, control.btBuy.SceneObject, "Lock", TopLeft, new Vector2(-10f, -14f), new Vector2(32f, 32f), UiSkin.Lock);
+        UiBuild.Image(world, control.btBuy.SceneObject, "Lock", TopLeft, new Vector2(-10f, -14f), new Vector2(32f, 32f), UiSkin.Lock);
         return card;
     }
 
@@ -57,15 +57,15 @@ public static class MenuCards
     {
         var card = Frame(world, "ItemSol", SoldierSize);
         var control = card.AddComponent<ItemSolControl>();
-        MenuUi.Image(world, card, "IconFrame", TopLeft, new Vector2(12f, 12f), new Vector2(92f, 92f), UiSkin.Frame);
-        control.imItem = MenuUi.Image(world, card, "Icon", TopLeft, new Vector2(16f, 16f), new Vector2(84f, 84f), null);
+        UiBuild.Image(world, card, "IconFrame", TopLeft, new Vector2(12f, 12f), new Vector2(92f, 92f), UiSkin.Frame);
+        control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, new Vector2(16f, 16f), new Vector2(84f, 84f));
         control.txtLevel = MenuUi.Label(world, card, "Level", TopLeft, new Vector2(112f, 14f), new Vector2(116f, 32f),
             "", TypeScale.Body, Palette.Ink, TextAlign.Left);
         for (var i = 0; i < 5; i++)
         {
             var slot = new Vector2(110f + i * 21f, 50f);
-            MenuUi.Image(world, card, "StarSlot", TopLeft, slot, new Vector2(20f, 20f), UiSkin.StarEmpty);
-            control.ListStar.Add(MenuUi.Image(world, card, "Star", TopLeft, slot, new Vector2(20f, 20f), UiSkin.Star).SceneObject);
+            UiBuild.Image(world, card, "StarSlot", TopLeft, slot, new Vector2(20f, 20f), UiSkin.StarEmpty);
+            control.ListStar.Add(UiBuild.Image(world, card, "Star", TopLeft, slot, new Vector2(20f, 20f), UiSkin.Star).SceneObject);
         }
         control.txtHealth = Stat(world, card, new Vector2(112f, 78f), UiSkin.HeartIcon);
         control.txtDamage = Stat(world, card, new Vector2(12f, 114f), MenuArt.Sword);
@@ -80,8 +80,8 @@ public static class MenuCards
         var card = Frame(world, "ItemSkill", SkillSize);
         var control = card.AddComponent<ItemSkillControl>();
         card.AddComponent<InforSkillGear>();
-        MenuUi.Image(world, card, "IconFrame", Top, new Vector2(0f, 12f), new Vector2(88f, 88f), UiSkin.Frame);
-        control.imItem = MenuUi.Image(world, card, "Icon", Top, new Vector2(0f, 16f), new Vector2(80f, 80f), null);
+        UiBuild.Image(world, card, "IconFrame", Top, new Vector2(0f, 12f), new Vector2(88f, 88f), UiSkin.Frame);
+        control.imItem = UiBuild.Image(world, card, "Icon", Top, new Vector2(0f, 16f), new Vector2(80f, 80f));
         control.btInfor = MenuUi.Button(world, card, "Infor", TopRight, new Vector2(-6f, 6f), new Vector2(36f, 36f),
             UiSkin.ButtonBlue, "i", TypeScale.Small);
         control.txtLevel = MenuUi.Label(world, card, "Level", Top, new Vector2(0f, 104f), new Vector2(170f, 28f),
@@ -89,10 +89,10 @@ public static class MenuCards
         control.txtDamage = Stat(world, card, new Vector2(40f, 136f), MenuArt.Sword);
 
         var bar = UiBuild.Box(world, card, "Cards", Top, new Vector2(0f, 172f), new Vector2(160f, 24f));
-        bar.AddComponent<Image>().Sprite = MenuUi.Sprite(world, UiSkin.Bar);
+        bar.AddComponent<Image>().Sprite = UiBuild.Sprite(world, UiSkin.Bar);
         var fill = UiBuild.Sheet(world, bar, "Fill");
         var fillImage = fill.AddComponent<Image>();
-        fillImage.Sprite = MenuUi.Sprite(world, UiSkin.BarFill);
+        fillImage.Sprite = UiBuild.Sprite(world, UiSkin.BarFill);
         fillImage.Color = Palette.GemBlue;
         fillImage.TakesHits = false;
         control.sliderCard = bar.AddComponent<Slider>();
@@ -112,14 +112,14 @@ public static class MenuCards
     {
         var card = new SceneObject(world, name);
         card.AddComponent<UiRect>().Place(TopLeft, Vector2.Zero, size);
-        card.AddComponent<Image>().Sprite = MenuUi.Sprite(world, UiSkin.Card);
+        card.AddComponent<Image>().Sprite = UiBuild.Sprite(world, UiSkin.Card);
         return card;
     }
 
     /// <summary>An icon and a number to its right.</summary>
     private static Label Stat(World world, SceneObject card, Vector2 at, string icon)
     {
-        MenuUi.Image(world, card, "StatIcon", TopLeft, at, new Vector2(28f, 28f), icon);
+        UiBuild.Image(world, card, "StatIcon", TopLeft, at, new Vector2(28f, 28f), icon);
         return MenuUi.Label(world, card, "StatValue", TopLeft, at + new Vector2(34f, -2f), new Vector2(80f, 32f),
             "", TypeScale.Body, Palette.Ink, TextAlign.Left);
     }
@@ -127,7 +127,7 @@ public static class MenuCards
     /// <summary>A currency icon and the price on a button.</summary>
     private static Label Price(World world, SceneObject button, string icon)
     {
-        MenuUi.Image(world, button, "Currency", new Vector2(0f, 0.5f), new Vector2(14f, -4f), new Vector2(34f, 34f), icon);
+        UiBuild.Image(world, button, "Currency", new Vector2(0f, 0.5f), new Vector2(14f, -4f), new Vector2(34f, 34f), icon);
         return MenuUi.Label(world, button, "Price", new Vector2(0.5f), new Vector2(16f, -4f), new Vector2(100f, 40f),
             "", TypeScale.Button, Color.White);
     }

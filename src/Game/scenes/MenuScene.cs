@@ -38,7 +38,7 @@ public static class MenuScene
         control.prItemSkill = MenuCards.Skill;
 
         var canvas = UiBuild.Canvas(world, "MenuCanvas", 0);
-        UiBuild.Sheet(world, canvas, "Backdrop").AddComponent<Image>().Sprite = MenuUi.Sprite(world, MenuArt.Backdrop);
+        UiBuild.Sheet(world, canvas, "Backdrop").AddComponent<Image>().Sprite = UiBuild.Sprite(world, MenuArt.Backdrop);
         BuildTopBar(world, canvas, control);
         var content = UiBuild.Box(world, canvas, "Content", Top, new Vector2(0f, 96f), new Vector2(1280f, 500f));
         for (var i = 0; i < TabCount; i++)
@@ -62,32 +62,32 @@ public static class MenuScene
 
     private static void BuildTopBar(World world, SceneObject canvas, MenuControl control)
     {
-        var bar = MenuUi.Image(world, canvas, "TopBar", Top, Vector2.Zero, new Vector2(1280f, 84f), null, Strip, takesHits: true).SceneObject;
+        var bar = UiBuild.Image(world, canvas, "TopBar", Top, Vector2.Zero, new Vector2(1280f, 84f), Strip, takesHits: true).SceneObject;
         control.txtGold = Wallet(world, bar, "Gold", new Vector2(24f, 16f), UiSkin.Coin);
         control.txtGem = Wallet(world, bar, "Gem", new Vector2(274f, 16f), UiSkin.GemIcon);
         control.txtLevel = MenuUi.Label(world, bar, "Level", Middle, Vector2.Zero, new Vector2(360f, 60f),
             "", TypeScale.Heading, Palette.Cream);
         var settings = MenuUi.Button(world, bar, "Settings", TopRight, new Vector2(-20f, 14f), new Vector2(56f, 56f), UiSkin.ButtonGrey, "");
-        MenuUi.Image(world, settings.SceneObject, "Icon", Middle, new Vector2(0f, -3f), new Vector2(38f, 38f), UiSkin.Settings);
+        UiBuild.Image(world, settings.SceneObject, "Icon", Middle, new Vector2(0f, -3f), new Vector2(38f, 38f), UiSkin.Settings);
         settings.OnClick.AddListener(control.ShowSettings);
     }
 
     private static Label Wallet(World world, SceneObject bar, string name, Vector2 at, string icon)
     {
-        var pill = MenuUi.Image(world, bar, name, TopLeft, at, new Vector2(220f, 52f), UiSkin.Bar).SceneObject;
-        MenuUi.Image(world, pill, "Icon", new Vector2(0f, 0.5f), new Vector2(-8f, 0f), new Vector2(56f, 56f), icon);
+        var pill = UiBuild.Image(world, bar, name, TopLeft, at, new Vector2(220f, 52f), UiSkin.Bar).SceneObject;
+        UiBuild.Image(world, pill, "Icon", new Vector2(0f, 0.5f), new Vector2(-8f, 0f), new Vector2(56f, 56f), icon);
         return MenuUi.Label(world, pill, "Value", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 44f),
             "0", TypeScale.Button, Color.White, TextAlign.Right);
     }
 
     private static void BuildTabBar(World world, SceneObject canvas, MenuControl control)
     {
-        var bar = MenuUi.Image(world, canvas, "TabBar", Bottom, Vector2.Zero, new Vector2(1280f, 116f), null, Strip, takesHits: true).SceneObject;
+        var bar = UiBuild.Image(world, canvas, "TabBar", Bottom, Vector2.Zero, new Vector2(1280f, 116f), Strip, takesHits: true).SceneObject;
         for (var i = 0; i < TabCount; i++)
         {
             var tab = MenuUi.Button(world, bar, "Tab " + TabNames[i], new Vector2(0f, 0.5f), new Vector2(40f + i * 244f, 0f),
                 new Vector2(224f, 92f), UiSkin.ButtonBlue, "");
-            MenuUi.Image(world, tab.SceneObject, "Icon", new Vector2(0f, 0.5f), new Vector2(14f, -4f), new Vector2(56f, 56f), TabIcons[i]);
+            UiBuild.Image(world, tab.SceneObject, "Icon", new Vector2(0f, 0.5f), new Vector2(14f, -4f), new Vector2(56f, 56f), TabIcons[i]);
             MenuUi.Label(world, tab.SceneObject, "Name", new Vector2(1f, 0.5f), new Vector2(-14f, -4f), new Vector2(140f, 44f),
                 TabNames[i], TypeScale.Button, Color.White);
             control.listBt.Add(tab);
@@ -118,15 +118,14 @@ public static class MenuScene
         foreach (var pack in data.Packs)
         {
             var deco = UiBuild.Box(world, tab, "Deco " + pack.typePack, Top, new Vector2(0f, 14f), new Vector2(900f, 250f));
-            MenuUi.Image(world, deco, "Flag", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), pack.imICon);
+            UiBuild.Image(world, deco, "Flag", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), pack.imICon);
             MenuUi.Label(world, deco, "Name", new Vector2(0f, 1f), Vector2.Zero, new Vector2(170f, 40f),
                 pack.packName, TypeScale.Body, Palette.Ink);
             var kinds = Enum.GetValues<SoldierType>();
             for (var k = 0; k < kinds.Length; k++)
             {
                 var icon = data.Soldier(pack.typePack, kinds[k]).ICon;
-                MenuUi.Image(world, deco, kinds[k].ToString(), new Vector2(0f, 0.5f), new Vector2(180f + k * 180f, 0f),
-                    new Vector2(170f, 170f), icon);
+                UiBuild.Image(world, deco, kinds[k].ToString(), new Vector2(0f, 0.5f), new Vector2(180f + k * 180f, 0f), new Vector2(170f, 170f), icon);
             }
             control.ListSolDeco.Add(deco);
         }
@@ -152,7 +151,7 @@ public static class MenuScene
     private static void BuildForestPanel(World world, SceneObject canvas, MenuControl control)
     {
         control.panelBoss = MenuUi.Modal(world, canvas, "panelBoss", new Vector2(620f, 420f), "Forest", out var panel);
-        MenuUi.Image(world, panel, "Picture", Top, new Vector2(0f, 84f), new Vector2(320f, 200f), MenuArt.Forest);
+        UiBuild.Image(world, panel, "Picture", Top, new Vector2(0f, 84f), new Vector2(320f, 200f), MenuArt.Forest);
         MenuUi.Label(world, panel, "Text", Top, new Vector2(0f, 290f), new Vector2(560f, 40f),
             "One life, plenty of coins: beat the forest boss.", TypeScale.Body, Palette.Ink);
         var entry = MenuUi.Button(world, panel, "ItemForest", Bottom, new Vector2(0f, -18f), new Vector2(220f, 70f),
@@ -186,9 +185,9 @@ public static class MenuScene
         var settings = control.panelSettings.AddComponent<PanelSettings>();
         settings.btClose = Close(world, panel);
         settings.contactBtn = MenuUi.Button(world, panel, "Contact", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(260f, 64f), UiSkin.ButtonBlue, "Contact us");
-        UiBuild.Picture(world, panel, "SoundIcon", HudArt.Speaker, TopLeft, new Vector2(80f, 110f), new Vector2(48f, 48f));
+        UiBuild.Image(world, panel, "SoundIcon", TopLeft, new Vector2(80f, 110f), new Vector2(48f, 48f), HudArt.Speaker);
         var sound = UiBuild.Slider(world, panel, "SliderSound", TopLeft, new Vector2(160f, 124f), new Vector2(340f, 20f));
-        UiBuild.Picture(world, panel, "MusicIcon", HudArt.Note, TopLeft, new Vector2(80f, 190f), new Vector2(48f, 48f));
+        UiBuild.Image(world, panel, "MusicIcon", TopLeft, new Vector2(80f, 190f), new Vector2(48f, 48f), HudArt.Note);
         var music = UiBuild.Slider(world, panel, "SliderMusic", TopLeft, new Vector2(160f, 204f), new Vector2(340f, 20f));
         SceneSound.Build(world, sound, music);
     }
@@ -198,7 +197,7 @@ public static class MenuScene
 
     private static void Heading(World world, SceneObject tab, string text, float y)
     {
-        var plate = MenuUi.Image(world, tab, "Heading", Top, new Vector2(0f, y), new Vector2(420f, 40f), null, Strip).SceneObject;
+        var plate = UiBuild.Image(world, tab, "Heading", Top, new Vector2(0f, y), new Vector2(420f, 40f), Strip).SceneObject;
         MenuUi.Label(world, plate, "Text", Middle, Vector2.Zero, new Vector2(400f, 40f), text, TypeScale.Body, Palette.Cream);
     }
 

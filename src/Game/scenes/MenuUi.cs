@@ -9,14 +9,6 @@ namespace Gearlane.Game;
 /// </summary>
 public static class MenuUi
 {
-    public static Image Image(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        string? sprite, Color? color = null, bool takesHits = false)
-    {
-        var image = UiBuild.Picture(world, parent, name, sprite, anchor, position, size, takesHits);
-        image.Color = color ?? Color.White;
-        return image;
-    }
-
     public static Label Label(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         string text, float fontSize, Color color, TextAlign align = TextAlign.Center)
     {
@@ -29,22 +21,19 @@ public static class MenuUi
     public static Button Button(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         string skin, string caption, float fontSize = TypeScale.Button)
     {
-        var box = Image(world, parent, name, anchor, position, size, skin, takesHits: true).SceneObject;
+        var box = UiBuild.Image(world, parent, name, anchor, position, size, skin, takesHits: true).SceneObject;
         var button = box.AddComponent<Button>();
         if (caption.Length > 0)
             Label(world, box, "Text", new Vector2(0.5f), new Vector2(0f, -3f), size, caption, fontSize, Color.White);
         return button;
     }
 
-    /// <summary>A painted picture by name; none for no name.</summary>
-    public static Sprite? Sprite(World world, string? name) => name is null ? null : SpriteAtlas.Of(world).Get(name);
-
     /// <summary>A dim sheet over everything that keeps the pointer off what lies behind, with a panel in the middle.</summary>
     public static SceneObject Modal(World world, SceneObject parent, string name, Vector2 size, string title, out SceneObject panel)
     {
         var modal = UiBuild.Sheet(world, parent, name);
         modal.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
-        panel = Image(world, modal, "Panel", new Vector2(0.5f), Vector2.Zero, size, UiSkin.Panel, takesHits: true).SceneObject;
+        panel = UiBuild.Image(world, modal, "Panel", new Vector2(0.5f), Vector2.Zero, size, UiSkin.Panel, takesHits: true).SceneObject;
         Label(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(size.X - 40f, 56f),
             title, TypeScale.Heading, Palette.Ink);
         modal.SetActive(false);

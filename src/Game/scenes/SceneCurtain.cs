@@ -36,8 +36,8 @@ public static class SceneCurtain
     {
         var curtain = new SceneObject(world, "AnimNextScene");
         curtain.AddComponent(new Canvas { SortOrder = SortOrder });
-        var left = UiBuild.Picture(world, curtain, "Left", HudArt.Curtain, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), takesHits: true).Rect;
-        var right = UiBuild.Picture(world, curtain, "Right", HudArt.Curtain, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), takesHits: true).Rect;
+        var left = UiBuild.Image(world, curtain, "Left", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), HudArt.Curtain, takesHits: true).Rect;
+        var right = UiBuild.Image(world, curtain, "Right", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), HudArt.Curtain, takesHits: true).Rect;
         const float away = 700f;
         void Place(float open)
         {

@@ -50,9 +50,9 @@ public static class SupportBar
     private static Label Button(World world, PanelSupport panel, TypeSupport kind, string name, string icon, Vector2 iconSize, int index)
     {
         var position = new Vector2(index * (ButtonSize + Gap), 0f);
-        var face = UiBuild.Picture(world, panel.SceneObject, "Bt" + kind, HudArt.ButtonBlue, Vector2.Zero, position, new Vector2(ButtonSize), takesHits: true);
-        UiBuild.Picture(world, face.SceneObject, "Icon", icon, new Vector2(0.5f), new Vector2(0f, -10f), iconSize);
-        var badge = UiBuild.Picture(world, face.SceneObject, "Badge", UiSkin.Badge, new Vector2(1f, 0f), new Vector2(6f, -6f), new Vector2(40f, 40f));
+        var face = UiBuild.Image(world, panel.SceneObject, "Bt" + kind, Vector2.Zero, position, new Vector2(ButtonSize), HudArt.ButtonBlue, takesHits: true);
+        UiBuild.Image(world, face.SceneObject, "Icon", new Vector2(0.5f), new Vector2(0f, -10f), iconSize, icon);
+        var badge = UiBuild.Image(world, face.SceneObject, "Badge", new Vector2(1f, 0f), new Vector2(6f, -6f), new Vector2(40f, 40f), UiSkin.Badge);
         var count = UiBuild.Text(world, badge.SceneObject, "Num", "0", 24f, new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 36f));
         count.Color = Palette.White;
         var button = face.SceneObject.AddComponent(new ButtonSupportMain { typeSP = kind, txtnum = count });

@@ -39,11 +39,11 @@ public static class SupportPanel
 
     private static ItemSupport Card(World world, SceneObject panel, InforSupport asset, Vector2 at)
     {
-        var box = MenuUi.Image(world, panel, "ItemSupport " + asset.typeSupport, TopLeft, at, CardSize, UiSkin.Card).SceneObject;
+        var box = UiBuild.Image(world, panel, "ItemSupport " + asset.typeSupport, TopLeft, at, CardSize, UiSkin.Card).SceneObject;
         var card = box.AddComponent<ItemSupport>();
         card.txtName = MenuUi.Label(world, box, "Name", Top, new Vector2(0f, 10f), new Vector2(CardSize.X - 20f, 34f), "", TypeScale.Body, Palette.Ink);
         var (sprite, size) = Pictures[(int)asset.typeSupport];
-        MenuUi.Image(world, box, "Picture", Top, new Vector2(0f, 54f + (90f - size.Y) / 2f), size, sprite);
+        UiBuild.Image(world, box, "Picture", Top, new Vector2(0f, 54f + (90f - size.Y) / 2f), size, sprite);
         card.txtInfor = MenuUi.Label(world, box, "Infor", Top, new Vector2(0f, 142f), new Vector2(CardSize.X - 50f, 60f), "", TypeScale.Tiny, Palette.InkSoft);
         card.txtInfor.Wrap = true;
         MenuUi.Label(world, box, "Owned", new Vector2(0f, 1f), new Vector2(30f, -84f), new Vector2(120f, 30f), "Owned", TypeScale.Small, Palette.InkSoft, TextAlign.Left);
@@ -51,7 +51,7 @@ public static class SupportPanel
         card.btBuyItem = MenuUi.Button(world, box, "Buy", Bottom, new Vector2(0f, -14f), new Vector2(200f, 60f), UiSkin.ButtonGreen, "");
         var buy = card.btBuyItem.SceneObject;
         MenuUi.Label(world, buy, "Five", new Vector2(0f, 0.5f), new Vector2(14f, -3f), new Vector2(60f, 40f), "+" + ItemSupport.PackSize, TypeScale.Button, Color.White, TextAlign.Left);
-        MenuUi.Image(world, buy, "Gem", Middle, new Vector2(18f, -3f), new Vector2(36f, 36f), UiSkin.GemIcon);
+        UiBuild.Image(world, buy, "Gem", Middle, new Vector2(18f, -3f), new Vector2(36f, 36f), UiSkin.GemIcon);
         card.txtCost = MenuUi.Label(world, buy, "Cost", new Vector2(1f, 0.5f), new Vector2(-14f, -3f), new Vector2(60f, 40f), "", TypeScale.Button, Color.White, TextAlign.Right);
         return card;
     }

@@ -29,13 +29,31 @@ public static class UiBuild
         return sheet;
     }
 
-    public static Image Picture(World world, SceneObject parent, string name, string? sprite, Vector2 anchor, Vector2 position, Vector2 size, bool takesHits = false)
+    /// <summary>A picture by atlas name; a missing name throws, so a typo shows at once.</summary>
+    public static Image Image(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string? sprite, Color? color = null, bool takesHits = false) =>
+        Image(world, parent, name, anchor, position, size, Sprite(world, sprite), color, takesHits);
+
+    /// <summary>A plain rectangle of one colour, or one whose picture its controller sets later.</summary>
+    public static Image Image(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? color = null, bool takesHits = false) =>
+        Image(world, parent, name, anchor, position, size, (Sprite?)null, color, takesHits);
+
+    public static Image Image(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Sprite? sprite, Color? color = null, bool takesHits = false)
     {
         var image = Box(world, parent, name, anchor, position, size).AddComponent<Image>();
-        image.Sprite = sprite is null ? null : SpriteAtlas.Of(world).Get(sprite);
+        image.Sprite = sprite;
+        image.Color = color ?? Color.White;
         image.TakesHits = takesHits;
         return image;
     }
+
+    /// <summary>A painted picture by name; none for no name, and an unknown name throws.</summary>
+    public static Sprite? Sprite(World world, string? name) => name is null ? null : SpriteAtlas.Of(world).Get(name);
+
+    /// <summary>A painted picture by name, or none when the atlas lacks it.</summary>
+    public static Sprite? SpriteOrNone(World world, string name) => SpriteAtlas.Of(world).TryGet(name);
 
     public static Label Text(World world, SceneObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAlign align = TextAlign.Center)
     {
@@ -50,7 +68,7 @@ public static class UiBuild
     /// <summary>A picture button with a caption; <paramref name="click"/> runs on each click.</summary>
     public static Button Button(World world, SceneObject parent, string name, string sprite, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action click)
     {
-        var image = Picture(world, parent, name, sprite, anchor, position, size, takesHits: true);
+        var image = Image(world, parent, name, anchor, position, size, sprite, takesHits: true);
         var button = image.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(click);
         if (caption.Length > 0)
@@ -64,7 +82,7 @@ public static class UiBuild
     /// <summary>A horizontal slider from 0 to 1 with a track, a fill and a handle.</summary>
     public static Slider Slider(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var track = Picture(world, parent, name, HudArt.SliderTrack, anchor, position, size, takesHits: true);
+        var track = Image(world, parent, name, anchor, position, size, HudArt.SliderTrack, takesHits: true);
         var fill = new SceneObject(world, "Fill", track.SceneObject);
         var fillRect = fill.AddComponent<UiRect>();
         fillRect.AnchorMin = Vector2.Zero;
