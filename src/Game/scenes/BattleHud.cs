@@ -40,7 +40,7 @@ public static class BattleHud
     {
         var box = UiBuild.Image(world, parent, name, TopLeft, position, new Vector2(150f, 56f), HudArt.CounterBox).SceneObject;
         UiBuild.Image(world, box, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f), icon);
-        return UiBuild.Text(world, box, "Value", "0", 32f, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(84f, 44f), TextAlign.Right);
+        return UiBuild.Label(world, box, "Value", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(84f, 44f), "0", 32f, align: TextAlign.Right);
     }
 
     /// <summary>The offer's cards go under "ParentItem"; the fight and re-deal buttons sit below them.</summary>
@@ -51,7 +51,7 @@ public static class BattleHud
         UiBuild.Button(world, panel, "BtReRoll", HudArt.ButtonBlue, "", new Vector2(0f, 1f), Vector2.Zero, new Vector2(160f, 80f), control.BuyReRoll);
         var reroll = panel.Find("BtReRoll")!;
         UiBuild.Image(world, reroll, "Coin", new Vector2(0f, 0.5f), new Vector2(24f, -4f), new Vector2(40f, 40f), HudArt.Coin);
-        UiBuild.Text(world, reroll, "Price", "5", 34f, new Vector2(1f, 0.5f), new Vector2(-24f, -4f), new Vector2(80f, 50f), TextAlign.Right);
+        UiBuild.Label(world, reroll, "Price", new Vector2(1f, 0.5f), new Vector2(-24f, -4f), new Vector2(80f, 50f), "5", 34f, align: TextAlign.Right);
         UiBuild.Button(world, panel, "BtFight", HudArt.ButtonGreen, "FIGHT!", new Vector2(1f, 1f), Vector2.Zero, new Vector2(200f, 80f), control.NextLevel);
         return panel;
     }
@@ -60,7 +60,7 @@ public static class BattleHud
     {
         var panel = Dimmed(world, canvas, "panelPause");
         var card = UiBuild.Image(world, panel, "Card", Centre, Vector2.Zero, new Vector2(520f, 360f), HudArt.PanelCard).SceneObject;
-        UiBuild.Text(world, card, "Title", "PAUSED", 48f, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(400f, 60f));
+        UiBuild.Label(world, card, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(400f, 60f), "PAUSED", 48f);
         UiBuild.Image(world, card, "SoundIcon", new Vector2(0f, 0f), new Vector2(90f, 120f), new Vector2(48f, 48f), HudArt.Speaker);
         UiBuild.Slider(world, card, "SliderSound", new Vector2(0f, 0f), new Vector2(170f, 134f), new Vector2(260f, 20f));
         UiBuild.Image(world, card, "MusicIcon", new Vector2(0f, 0f), new Vector2(90f, 190f), new Vector2(48f, 48f), HudArt.Note);
@@ -79,7 +79,7 @@ public static class BattleHud
         var banner = UiBuild.Image(world, panel, "Banner", new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(520f, 110f), HudArt.Banner);
         if (figure == EndingArt.LoseFigure)
             banner.Color = Palette.Steel;
-        UiBuild.Text(world, banner.SceneObject, "Title", title, 56f, Centre, new Vector2(0f, -6f), new Vector2(420f, 80f)).Color = titleColour;
+        UiBuild.Label(world, banner.SceneObject, "Title", Centre, new Vector2(0f, -6f), new Vector2(420f, 80f), title, 56f, titleColour);
 
         var dim = new SceneObject(world, "Dim", panel);
         dim.AddComponent(new ShapeRenderer { Size = new Vector2(40f, 20f), Color = new Color(0f, 0f, 0f, 0.45f), SortingLayer = BattleLayers.Ending, SortingOrder = 900 });
@@ -96,7 +96,7 @@ public static class BattleHud
     {
         var panel = UiBuild.Sheet(world, canvas, "panelReward");
         var card = UiBuild.Image(world, panel, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(520f, 320f), HudArt.PanelCard, takesHits: true).SceneObject;
-        UiBuild.Text(world, card, "Title", "REWARDS", 36f, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(400f, 44f));
+        UiBuild.Label(world, card, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(400f, 44f), "REWARDS", 36f);
         control.parentRWEnd = UiBuild.Box(world, card, "parentRWEnd", new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(460f, 150f));
         UiBuild.Button(world, card, "BtHome", HudArt.ButtonRed, "HOME", new Vector2(0f, 1f), new Vector2(60f, -16f), new Vector2(160f, 80f), control.BackHome);
         UiBuild.Button(world, card, "BtAgain", HudArt.ButtonBlue, "AGAIN", new Vector2(1f, 1f), new Vector2(-60f, -16f), new Vector2(160f, 80f), () => control.LoadScene(sceneName));

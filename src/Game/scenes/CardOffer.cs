@@ -49,9 +49,7 @@ public static class CardOffer
         var energy = UiBuild.Image(world, item.ParentItem, "txtLevel", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(84f, 84f), GearWheelArt.Wheel);
         item.txtLevel = energy.SceneObject.AddComponent(new Label { FontSize = 40f, Align = TextAlign.Center, Color = Color.White });
         UiBuild.Image(world, item.ParentItem, "Coin", new Vector2(0f, 1f), new Vector2(16f, -12f), new Vector2(32f, 32f), HudArt.Coin);
-        item.txtCoinBuyGear = Text(world, item.ParentItem, "txtCoinBuyGear", 30f, new Vector2(1f, 1f), new Vector2(-14f, -12f), new Vector2(60f, 34f));
-        item.txtCoinBuyGear.Align = TextAlign.Right;
-        item.txtCoinBuyGear.Color = Palette.Ink;
+        item.txtCoinBuyGear = UiBuild.Label(world, item.ParentItem, "txtCoinBuyGear", new Vector2(1f, 1f), new Vector2(-14f, -12f), new Vector2(60f, 34f), "", 30f, Palette.Ink, TextAlign.Right);
         return card;
     }
 
@@ -63,7 +61,7 @@ public static class CardOffer
         var icon = holder.AddComponent<draggingIcon>();
         icon.imGear = holder.AddComponent(new Image { Sprite = SpriteAtlas.Of(world).Get(GearWheelArt.Wheel), TakesHits = false });
         icon.imItem = UiBuild.Image(world, holder, "imItem", new Vector2(0.5f), Vector2.Zero, new Vector2(64f, 64f));
-        icon.txtLevel = Text(world, holder, "txtLevel", 44f, new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 60f));
+        icon.txtLevel = UiBuild.Label(world, holder, "txtLevel", new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 60f), "", 44f);
         holder.SetActive(false);
         return icon;
     }
@@ -92,12 +90,5 @@ public static class CardOffer
         });
         panel.txtCoinTrash.Transform.LocalPosition = new Vector3(-0.06f, -0.62f, 0f);
         trash.SetActive(false);
-    }
-
-    private static Label Text(World world, SceneObject parent, string name, float fontSize, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var holder = new SceneObject(world, name, parent);
-        holder.AddComponent<UiRect>().Place(anchor, position, size);
-        return holder.AddComponent(new Label { FontSize = fontSize, Align = TextAlign.Center });
     }
 }

@@ -31,7 +31,7 @@ public static class ChestPanel
         panel.GetComponent<UiRect>()!.Fill();
         panel.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
         var sheet = UiBuild.Image(world, panel, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 360f), UiBuild.SpriteOrNone(world, UiSkin.Panel)).SceneObject;
-        DailyUi.Text(world, "Title", sheet, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 50f), TypeScale.Heading, Palette.Ink, "Gear Cards");
+        UiBuild.Label(world, sheet, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 50f), "Gear Cards", TypeScale.Heading, Palette.Ink);
         var icons = UiBuild.Box(world, sheet, "parentItemGear", new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(700f, 150f));
         icons.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, Spacing = 16f, Padding = 8f, FitContent = false });
         service.parentItemGear = icons;
@@ -49,7 +49,7 @@ public static class ChestPanel
         var card = icon.AddComponent<IconGearReward>();
         UiBuild.Image(world, icon, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 134f), UiBuild.SpriteOrNone(world, UiSkin.Card));
         card.imItem = UiBuild.Image(world, icon, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(84f, 84f));
-        card.txtNum = DailyUi.Text(world, "txtNum", icon, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(110f, 30f), TypeScale.Body, Palette.Ink);
+        card.txtNum = UiBuild.Label(world, icon, "txtNum", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(110f, 30f), "", TypeScale.Body, Palette.Ink);
         return icon;
     });
 
@@ -59,15 +59,15 @@ public static class ChestPanel
         UiBuild.Image(world, tile, "Card", new Vector2(0.5f), Vector2.Zero, TileSize, UiBuild.SpriteOrNone(world, UiSkin.Card));
         var item = tile.AddComponent<ItemBoxGift>();
         item.typeBox = kind;
-        item.txtName = DailyUi.Text(world, "txtName", tile, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(170f, 28f), TypeScale.Small, Palette.Ink);
+        item.txtName = UiBuild.Label(world, tile, "txtName", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(170f, 28f), "", TypeScale.Small, Palette.Ink);
         item.imItem = UiBuild.Image(world, tile, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(90f, 90f));
         item.imKey = UiBuild.Image(world, tile, "imKey", new Vector2(0f, 0f), new Vector2(10f, 40f), new Vector2(28f, 28f));
-        item.txtKey = DailyUi.Text(world, "txtKey", tile, new Vector2(0f, 0f), new Vector2(8f, 68f), new Vector2(34f, 24f), TypeScale.Small, Palette.Ink);
-        item.txtMiniGear = DailyUi.Text(world, "txtMiniGear", tile, new Vector2(0.5f, 0f), new Vector2(0f, 132f), new Vector2(170f, 24f), TypeScale.Tiny, Palette.Ink);
+        item.txtKey = UiBuild.Label(world, tile, "txtKey", new Vector2(0f, 0f), new Vector2(8f, 68f), new Vector2(34f, 24f), "", TypeScale.Small, Palette.Ink);
+        item.txtMiniGear = UiBuild.Label(world, tile, "txtMiniGear", new Vector2(0.5f, 0f), new Vector2(0f, 132f), new Vector2(170f, 24f), "", TypeScale.Tiny, Palette.Ink);
         item.btBuyBase = DailyUi.Press(world, "btBuyBase", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
             UiBuild.SpriteOrNone(world, UiSkin.ButtonBlue), "");
         UiBuild.Image(world, item.btBuyBase.SceneObject, "Gem", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
-        item.txtCost = DailyUi.Text(world, "txtCost", item.btBuyBase.SceneObject, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), TypeScale.Body, Color.White);
+        item.txtCost = UiBuild.Label(world, item.btBuyBase.SceneObject, "txtCost", new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), "", TypeScale.Body, Color.White);
         // Over the buy button while chests are owned: the same click opens an owned one.
         item.btOpen = DailyUi.Press(world, "btOpen", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
             UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "Open");
@@ -82,10 +82,10 @@ public static class ChestPanel
         item.goldCount = gold;
         item.Cost = gems;
         item.imItem = UiBuild.Image(world, tile, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(64f, 64f), UiBuild.SpriteOrNone(world, UiSkin.Coin));
-        item.txtName = DailyUi.Text(world, "txtName", tile, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(170f, 28f), TypeScale.Body, Palette.Ink, gold + " Gold");
+        item.txtName = UiBuild.Label(world, tile, "txtName", new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(170f, 28f), gold + " Gold", TypeScale.Body, Palette.Ink);
         item.btBuyBase = DailyUi.Press(world, "btBuyBase", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
             UiBuild.SpriteOrNone(world, UiSkin.ButtonBlue), "");
         UiBuild.Image(world, item.btBuyBase.SceneObject, "Gem", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
-        item.txtCost = DailyUi.Text(world, "txtCost", item.btBuyBase.SceneObject, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), TypeScale.Body, Color.White, gems.ToString());
+        item.txtCost = UiBuild.Label(world, item.btBuyBase.SceneObject, "txtCost", new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), gems.ToString(), TypeScale.Body, Color.White);
     }
 }

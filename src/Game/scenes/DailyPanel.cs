@@ -30,7 +30,7 @@ public static class DailyPanel
         Centre(choice.Rect, service.btLogin.GetComponent<UiRect>()!.AnchoredPosition);
         service.notifyMissionsL = DailyUi.Badge(world, "notifyMissionsL", service.btLogin.SceneObject, new Vector2(6f, -6f), out _);
         service.notifyMissionsM = DailyUi.Badge(world, "notifyMissionsM", service.btMission.SceneObject, new Vector2(6f, -6f), out _);
-        service.txtTimeReset = DailyUi.Text(world, "txtTimeReset", page, new Vector2(1f, 0f), new Vector2(-10f, 18f), new Vector2(260f, 40f), TypeScale.Small, Palette.Ink);
+        service.txtTimeReset = UiBuild.Label(world, page, "txtTimeReset", new Vector2(1f, 0f), new Vector2(-10f, 18f), new Vector2(260f, 40f), "", TypeScale.Small, Palette.Ink);
 
         var login = UiBuild.Box(world, page, "PanelLogin", TopLeft, new Vector2(10f, 84f), new Vector2(620f, 400f));
         service.PanelLogin = login;
@@ -77,9 +77,9 @@ public static class DailyPanel
         face.AddComponent<Image>().Sprite = UiBuild.SpriteOrNone(world, UiSkin.Card);
         item.btItem = face.AddComponent<Button>();
         item.imFrameTarget = UiBuild.Image(world, cell, "imFrameTarget", new Vector2(0.5f), Vector2.Zero, CellSize + new Vector2(8f), UiBuild.SpriteOrNone(world, UiSkin.Frame), Palette.Gold).SceneObject;
-        item.txtName = DailyUi.Text(world, "txtName", cell, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(90f, 24f), TypeScale.Tiny, Palette.Ink);
+        item.txtName = UiBuild.Label(world, cell, "txtName", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(90f, 24f), "", TypeScale.Tiny, Palette.Ink);
         item.imItem = UiBuild.Image(world, cell, "imItem", new Vector2(0.5f), new Vector2(0f, -4f), new Vector2(48f, 48f));
-        item.txtVl = DailyUi.Text(world, "txtVl", cell, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(90f, 24f), TypeScale.Small, Palette.Ink);
+        item.txtVl = UiBuild.Label(world, cell, "txtVl", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(90f, 24f), "", TypeScale.Small, Palette.Ink);
         item.imChoice = UiBuild.Image(world, cell, "imChoice", new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 56f), UiBuild.SpriteOrNone(world, UiSkin.Check)).SceneObject;
         return cell;
     });
@@ -89,7 +89,7 @@ public static class DailyPanel
         var row = UiBuild.Box(world, null, "UIItemMissionReward", TopLeft, Vector2.Zero, RowSize);
         UiBuild.Image(world, row, "Back", new Vector2(0.5f), Vector2.Zero, RowSize, UiBuild.SpriteOrNone(world, UiSkin.Card));
         var item = row.AddComponent<UIItemMissionReward>();
-        item.txtName = DailyUi.Text(world, "txtName", row, TopLeft, new Vector2(14f, 6f), new Vector2(330f, 30f), TypeScale.Small, Palette.Ink);
+        item.txtName = UiBuild.Label(world, row, "txtName", TopLeft, new Vector2(14f, 6f), new Vector2(330f, 30f), "", TypeScale.Small, Palette.Ink);
         item.txtName.Align = TextAlign.Left;
         var bar = UiBuild.Box(world, row, "slProcess", TopLeft, new Vector2(14f, 44f), new Vector2(300f, 18f));
         bar.AddComponent<Image>().Sprite = UiBuild.SpriteOrNone(world, UiSkin.Bar);
@@ -99,13 +99,13 @@ public static class DailyPanel
         item.slProcess = bar.AddComponent<Slider>();
         item.slProcess.FillRect = fill.Rect;
         item.slProcess.Interactable = false;
-        item.txtProcess = DailyUi.Text(world, "txtProcess", row, TopLeft, new Vector2(320f, 38f), new Vector2(110f, 30f), TypeScale.Small, Palette.Ink);
+        item.txtProcess = UiBuild.Label(world, row, "txtProcess", TopLeft, new Vector2(320f, 38f), new Vector2(110f, 30f), "", TypeScale.Small, Palette.Ink);
         UiBuild.Image(world, row, "Gem", new Vector2(1f, 0.5f), new Vector2(-128f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
-        item.txtGem = DailyUi.Text(world, "txtGem", row, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(50f, 30f), TypeScale.Body, Palette.Ink);
+        item.txtGem = UiBuild.Label(world, row, "txtGem", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(50f, 30f), "", TypeScale.Body, Palette.Ink);
         // Seen once the mission is claimed, when the plate and the button over it are hidden.
         UiBuild.Image(world, row, "Done", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(52f, 52f), UiBuild.SpriteOrNone(world, UiSkin.Check));
         item.bgrClaim = UiBuild.Image(world, row, "bgrClaim", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), UiBuild.SpriteOrNone(world, UiSkin.ButtonGrey)).SceneObject;
-        DailyUi.Text(world, "Text", item.bgrClaim, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 56f), TypeScale.Small, Palette.CreamShade, "Claim");
+        UiBuild.Label(world, item.bgrClaim, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 56f), "Claim", TypeScale.Small, Palette.CreamShade);
         item.btClaim = DailyUi.Press(world, "btClaim", row, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "Claim");
         return row;
     });

@@ -6,17 +6,6 @@ namespace Gearlane.Game;
 /// <summary>The few interface pieces the chest and daily panels are made of.</summary>
 internal static class DailyUi
 {
-    public static Label Text(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize, Color color, string text = "")
-    {
-        var label = UiBuild.Box(world, parent, name, anchor, position, size).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Align = TextAlign.Center;
-        return label;
-    }
-
     public static Button Press(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
         Sprite? skin, string caption)
     {
@@ -25,7 +14,7 @@ internal static class DailyUi
         image.Sprite = skin;
         var button = box.AddComponent<Button>();
         button.Target = image;
-        var text = Text(world, "Text", box, new Vector2(0.5f), Vector2.Zero, size, TypeScale.Small, Color.White, caption);
+        var text = UiBuild.Label(world, box, "Text", new Vector2(0.5f), Vector2.Zero, size, caption, TypeScale.Small, Color.White);
         text.Rect.Fill();
         return button;
     }
@@ -34,7 +23,7 @@ internal static class DailyUi
     public static SceneObject Badge(World world, string name, SceneObject parent, Vector2 position, out Label count)
     {
         var badge = UiBuild.Image(world, parent, name, new Vector2(1f, 0f), position, new Vector2(32f, 32f), UiBuild.SpriteOrNone(world, UiSkin.Badge)).SceneObject;
-        count = Text(world, "Count", badge, new Vector2(0.5f), Vector2.Zero, new Vector2(32f, 32f), TypeScale.Tiny, Color.White);
+        count = UiBuild.Label(world, badge, "Count", new Vector2(0.5f), Vector2.Zero, new Vector2(32f, 32f), "", TypeScale.Tiny, Color.White);
         badge.SetActive(false);
         return badge;
     }

@@ -22,7 +22,7 @@ public static class EndRewardIcons
         var reward = icon.AddComponent<IconRewardEndGame>();
         reward.FxLightBox = UiBuild.Image(world, icon, "FxLightBox", new Vector2(0.5f), new Vector2(0f, -8f), IconSize * 1.25f, UiBuild.SpriteOrNone(world, RewardArt.Light)).SceneObject;
         reward.imItem = UiBuild.Image(world, icon, "imItem", new Vector2(0.5f), new Vector2(0f, -8f), new Vector2(54f, 54f));
-        reward.txtNum = DailyUi.Text(world, "txtNum", icon, new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(110f, 26f), TypeScale.Small, Color.White);
+        reward.txtNum = UiBuild.Label(world, icon, "txtNum", new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(110f, 26f), "", TypeScale.Small, Color.White);
         reward.ListSpriteItem =
         [
             UiBuild.SpriteOrNone(world, UiSkin.Coin), UiBuild.SpriteOrNone(world, UiSkin.GemIcon), UiBuild.SpriteOrNone(world, UiSkin.Chest),

@@ -11,9 +11,9 @@ public static class LoadingScene
     public static void Build(World world)
     {
         var curtain = SceneCurtain.BuildClosed(world);
-        MenuUi.Label(world, curtain, "Title", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(800f, 90f),
+        UiBuild.Label(world, curtain, "Title", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(800f, 90f),
             "GEARLANE", TypeScale.Title * 1.4f, Palette.Cream);
-        MenuUi.Label(world, curtain, "Loading", new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(600f, 50f),
+        UiBuild.Label(world, curtain, "Loading", new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(600f, 50f),
             "Loading...", TypeScale.Heading, Palette.BrassLight);
         new SceneObject(world, "Loading").AddComponent<Loading>();
     }

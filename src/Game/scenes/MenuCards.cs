@@ -28,7 +28,7 @@ public static class MenuCards
         var frame = UiBuild.Image(world, card, "IconFrame", TopLeft, new Vector2(14f, 22f), new Vector2(104f, 104f), UiSkin.Frame);
         control.ListEF = [strip, frame];
         control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, new Vector2(18f, 26f), new Vector2(96f, 96f));
-        control.txtName = MenuUi.Label(world, card, "Name", TopLeft, new Vector2(128f, 26f), new Vector2(128f, 60f),
+        control.txtName = UiBuild.Label(world, card, "Name", TopLeft, new Vector2(128f, 26f), new Vector2(128f, 60f),
             "", TypeScale.Body, Palette.Ink, TextAlign.Left);
         control.txtName.Wrap = true;
         control.btInfor = MenuUi.Button(world, card, "Infor", TopRight, new Vector2(-12f, 24f), new Vector2(44f, 44f),
@@ -41,7 +41,7 @@ public static class MenuCards
         look.usedSkin = UiBuild.Sprite(world, UiSkin.CardUsed);
         look.inUseMark = UiBuild.Box(world, card, "InUse", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 56f));
         UiBuild.Image(world, look.inUseMark, "Check", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), UiSkin.Check);
-        MenuUi.Label(world, look.inUseMark, "Text", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(124f, 40f),
+        UiBuild.Label(world, look.inUseMark, "Text", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(124f, 40f),
             "In use", TypeScale.Body, Palette.GreenDeep, TextAlign.Left);
         look.unlockedArea = UiBuild.Sheet(world, card, "Unlocked");
         control.btSelect = MenuUi.Button(world, look.unlockedArea, "Select", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 58f),
@@ -59,7 +59,7 @@ public static class MenuCards
         var control = card.AddComponent<ItemSolControl>();
         UiBuild.Image(world, card, "IconFrame", TopLeft, new Vector2(12f, 12f), new Vector2(92f, 92f), UiSkin.Frame);
         control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, new Vector2(16f, 16f), new Vector2(84f, 84f));
-        control.txtLevel = MenuUi.Label(world, card, "Level", TopLeft, new Vector2(112f, 14f), new Vector2(116f, 32f),
+        control.txtLevel = UiBuild.Label(world, card, "Level", TopLeft, new Vector2(112f, 14f), new Vector2(116f, 32f),
             "", TypeScale.Body, Palette.Ink, TextAlign.Left);
         for (var i = 0; i < 5; i++)
         {
@@ -84,7 +84,7 @@ public static class MenuCards
         control.imItem = UiBuild.Image(world, card, "Icon", Top, new Vector2(0f, 16f), new Vector2(80f, 80f));
         control.btInfor = MenuUi.Button(world, card, "Infor", TopRight, new Vector2(-6f, 6f), new Vector2(36f, 36f),
             UiSkin.ButtonBlue, "i", TypeScale.Small);
-        control.txtLevel = MenuUi.Label(world, card, "Level", Top, new Vector2(0f, 104f), new Vector2(170f, 28f),
+        control.txtLevel = UiBuild.Label(world, card, "Level", Top, new Vector2(0f, 104f), new Vector2(170f, 28f),
             "", TypeScale.Body, Palette.Ink);
         control.txtDamage = Stat(world, card, new Vector2(40f, 136f), MenuArt.Sword);
 
@@ -99,7 +99,7 @@ public static class MenuCards
         control.sliderCard.FillRect = fill.GetComponent<UiRect>();
         control.sliderCard.DisabledTint = Color.White;
         control.sliderCard.Interactable = false;
-        control.txtCard = MenuUi.Label(world, bar, "Count", new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 24f),
+        control.txtCard = UiBuild.Label(world, bar, "Count", new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 24f),
             "", TypeScale.Small, Color.White);
 
         control.btUpgrade = MenuUi.Button(world, card, "Upgrade", Bottom, new Vector2(0f, -10f), new Vector2(150f, 54f),
@@ -120,7 +120,7 @@ public static class MenuCards
     private static Label Stat(World world, SceneObject card, Vector2 at, string icon)
     {
         UiBuild.Image(world, card, "StatIcon", TopLeft, at, new Vector2(28f, 28f), icon);
-        return MenuUi.Label(world, card, "StatValue", TopLeft, at + new Vector2(34f, -2f), new Vector2(80f, 32f),
+        return UiBuild.Label(world, card, "StatValue", TopLeft, at + new Vector2(34f, -2f), new Vector2(80f, 32f),
             "", TypeScale.Body, Palette.Ink, TextAlign.Left);
     }
 
@@ -128,7 +128,7 @@ public static class MenuCards
     private static Label Price(World world, SceneObject button, string icon)
     {
         UiBuild.Image(world, button, "Currency", new Vector2(0f, 0.5f), new Vector2(14f, -4f), new Vector2(34f, 34f), icon);
-        return MenuUi.Label(world, button, "Price", new Vector2(0.5f), new Vector2(16f, -4f), new Vector2(100f, 40f),
+        return UiBuild.Label(world, button, "Price", new Vector2(0.5f), new Vector2(16f, -4f), new Vector2(100f, 40f),
             "", TypeScale.Button, Color.White);
     }
 }

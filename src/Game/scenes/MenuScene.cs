@@ -65,7 +65,7 @@ public static class MenuScene
         var bar = UiBuild.Image(world, canvas, "TopBar", Top, Vector2.Zero, new Vector2(1280f, 84f), Strip, takesHits: true).SceneObject;
         control.txtGold = Wallet(world, bar, "Gold", new Vector2(24f, 16f), UiSkin.Coin);
         control.txtGem = Wallet(world, bar, "Gem", new Vector2(274f, 16f), UiSkin.GemIcon);
-        control.txtLevel = MenuUi.Label(world, bar, "Level", Middle, Vector2.Zero, new Vector2(360f, 60f),
+        control.txtLevel = UiBuild.Label(world, bar, "Level", Middle, Vector2.Zero, new Vector2(360f, 60f),
             "", TypeScale.Heading, Palette.Cream);
         var settings = MenuUi.Button(world, bar, "Settings", TopRight, new Vector2(-20f, 14f), new Vector2(56f, 56f), UiSkin.ButtonGrey, "");
         UiBuild.Image(world, settings.SceneObject, "Icon", Middle, new Vector2(0f, -3f), new Vector2(38f, 38f), UiSkin.Settings);
@@ -76,7 +76,7 @@ public static class MenuScene
     {
         var pill = UiBuild.Image(world, bar, name, TopLeft, at, new Vector2(220f, 52f), UiSkin.Bar).SceneObject;
         UiBuild.Image(world, pill, "Icon", new Vector2(0f, 0.5f), new Vector2(-8f, 0f), new Vector2(56f, 56f), icon);
-        return MenuUi.Label(world, pill, "Value", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 44f),
+        return UiBuild.Label(world, pill, "Value", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 44f),
             "0", TypeScale.Button, Color.White, TextAlign.Right);
     }
 
@@ -88,7 +88,7 @@ public static class MenuScene
             var tab = MenuUi.Button(world, bar, "Tab " + TabNames[i], new Vector2(0f, 0.5f), new Vector2(40f + i * 244f, 0f),
                 new Vector2(224f, 92f), UiSkin.ButtonBlue, "");
             UiBuild.Image(world, tab.SceneObject, "Icon", new Vector2(0f, 0.5f), new Vector2(14f, -4f), new Vector2(56f, 56f), TabIcons[i]);
-            MenuUi.Label(world, tab.SceneObject, "Name", new Vector2(1f, 0.5f), new Vector2(-14f, -4f), new Vector2(140f, 44f),
+            UiBuild.Label(world, tab.SceneObject, "Name", new Vector2(1f, 0.5f), new Vector2(-14f, -4f), new Vector2(140f, 44f),
                 TabNames[i], TypeScale.Button, Color.White);
             control.listBt.Add(tab);
         }
@@ -119,7 +119,7 @@ public static class MenuScene
         {
             var deco = UiBuild.Box(world, tab, "Deco " + pack.typePack, Top, new Vector2(0f, 14f), new Vector2(900f, 250f));
             UiBuild.Image(world, deco, "Flag", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), pack.imICon);
-            MenuUi.Label(world, deco, "Name", new Vector2(0f, 1f), Vector2.Zero, new Vector2(170f, 40f),
+            UiBuild.Label(world, deco, "Name", new Vector2(0f, 1f), Vector2.Zero, new Vector2(170f, 40f),
                 pack.packName, TypeScale.Body, Palette.Ink);
             var kinds = Enum.GetValues<SoldierType>();
             for (var k = 0; k < kinds.Length; k++)
@@ -152,7 +152,7 @@ public static class MenuScene
     {
         control.panelBoss = MenuUi.Modal(world, canvas, "panelBoss", new Vector2(620f, 420f), "Forest", out var panel);
         UiBuild.Image(world, panel, "Picture", Top, new Vector2(0f, 84f), new Vector2(320f, 200f), MenuArt.Forest);
-        MenuUi.Label(world, panel, "Text", Top, new Vector2(0f, 290f), new Vector2(560f, 40f),
+        UiBuild.Label(world, panel, "Text", Top, new Vector2(0f, 290f), new Vector2(560f, 40f),
             "One life, plenty of coins: beat the forest boss.", TypeScale.Body, Palette.Ink);
         var entry = MenuUi.Button(world, panel, "ItemForest", Bottom, new Vector2(0f, -18f), new Vector2(220f, 70f),
             UiSkin.ButtonGreen, "Enter");
@@ -171,7 +171,7 @@ public static class MenuScene
     {
         control.panelInforPack = MenuUi.Modal(world, canvas, "panelInforPack", new Vector2(560f, 320f), "", out var panel);
         control.txtInforNamePack = panel.Find("Title")!.GetComponent<Label>()!;
-        control.txtInforPack = MenuUi.Label(world, panel, "Infor", Top, new Vector2(0f, 90f), new Vector2(480f, 120f),
+        control.txtInforPack = UiBuild.Label(world, panel, "Infor", Top, new Vector2(0f, 90f), new Vector2(480f, 120f),
             "", TypeScale.Body, Palette.InkSoft);
         control.txtInforPack.Wrap = true;
         MenuUi.Button(world, panel, "Ok", Bottom, new Vector2(0f, -18f), new Vector2(180f, 64f), UiSkin.ButtonGreen, "OK")
@@ -198,7 +198,7 @@ public static class MenuScene
     private static void Heading(World world, SceneObject tab, string text, float y)
     {
         var plate = UiBuild.Image(world, tab, "Heading", Top, new Vector2(0f, y), new Vector2(420f, 40f), Strip).SceneObject;
-        MenuUi.Label(world, plate, "Text", Middle, Vector2.Zero, new Vector2(400f, 40f), text, TypeScale.Body, Palette.Cream);
+        UiBuild.Label(world, plate, "Text", Middle, Vector2.Zero, new Vector2(400f, 40f), text, TypeScale.Body, Palette.Cream);
     }
 
     /// <summary>A centred row that lines its cards up left to right.</summary>

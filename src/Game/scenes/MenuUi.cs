@@ -9,14 +9,6 @@ namespace Gearlane.Game;
 /// </summary>
 public static class MenuUi
 {
-    public static Label Label(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        string text, float fontSize, Color color, TextAlign align = TextAlign.Center)
-    {
-        var label = UiBuild.Text(world, parent, name, text, fontSize, anchor, position, size, align);
-        label.Color = color;
-        return label;
-    }
-
     /// <summary>A skinned button with a centred caption; its controller binds the click.</summary>
     public static Button Button(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         string skin, string caption, float fontSize = TypeScale.Button)
@@ -24,7 +16,7 @@ public static class MenuUi
         var box = UiBuild.Image(world, parent, name, anchor, position, size, skin, takesHits: true).SceneObject;
         var button = box.AddComponent<Button>();
         if (caption.Length > 0)
-            Label(world, box, "Text", new Vector2(0.5f), new Vector2(0f, -3f), size, caption, fontSize, Color.White);
+            UiBuild.Label(world, box, "Text", new Vector2(0.5f), new Vector2(0f, -3f), size, caption, fontSize, Color.White);
         return button;
     }
 
@@ -34,7 +26,7 @@ public static class MenuUi
         var modal = UiBuild.Sheet(world, parent, name);
         modal.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
         panel = UiBuild.Image(world, modal, "Panel", new Vector2(0.5f), Vector2.Zero, size, UiSkin.Panel, takesHits: true).SceneObject;
-        Label(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(size.X - 40f, 56f),
+        UiBuild.Label(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(size.X - 40f, 56f),
             title, TypeScale.Heading, Palette.Ink);
         modal.SetActive(false);
         return modal;

@@ -53,11 +53,11 @@ public static class SupportBar
         var face = UiBuild.Image(world, panel.SceneObject, "Bt" + kind, Vector2.Zero, position, new Vector2(ButtonSize), HudArt.ButtonBlue, takesHits: true);
         UiBuild.Image(world, face.SceneObject, "Icon", new Vector2(0.5f), new Vector2(0f, -10f), iconSize, icon);
         var badge = UiBuild.Image(world, face.SceneObject, "Badge", new Vector2(1f, 0f), new Vector2(6f, -6f), new Vector2(40f, 40f), UiSkin.Badge);
-        var count = UiBuild.Text(world, badge.SceneObject, "Num", "0", 24f, new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 36f));
+        var count = UiBuild.Label(world, badge.SceneObject, "Num", new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 36f), "0", 24f);
         count.Color = Palette.White;
         var button = face.SceneObject.AddComponent(new ButtonSupportMain { typeSP = kind, txtnum = count });
         button.btClick = face.SceneObject.AddComponent<Button>();
         panel.ListButtonSupport.Add(button);
-        return UiBuild.Text(world, face.SceneObject, "Name", name, 15f, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(ButtonSize - 8f, 20f));
+        return UiBuild.Label(world, face.SceneObject, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(ButtonSize - 8f, 20f), name, 15f);
     }
 }

@@ -41,18 +41,18 @@ public static class SupportPanel
     {
         var box = UiBuild.Image(world, panel, "ItemSupport " + asset.typeSupport, TopLeft, at, CardSize, UiSkin.Card).SceneObject;
         var card = box.AddComponent<ItemSupport>();
-        card.txtName = MenuUi.Label(world, box, "Name", Top, new Vector2(0f, 10f), new Vector2(CardSize.X - 20f, 34f), "", TypeScale.Body, Palette.Ink);
+        card.txtName = UiBuild.Label(world, box, "Name", Top, new Vector2(0f, 10f), new Vector2(CardSize.X - 20f, 34f), "", TypeScale.Body, Palette.Ink);
         var (sprite, size) = Pictures[(int)asset.typeSupport];
         UiBuild.Image(world, box, "Picture", Top, new Vector2(0f, 54f + (90f - size.Y) / 2f), size, sprite);
-        card.txtInfor = MenuUi.Label(world, box, "Infor", Top, new Vector2(0f, 142f), new Vector2(CardSize.X - 50f, 60f), "", TypeScale.Tiny, Palette.InkSoft);
+        card.txtInfor = UiBuild.Label(world, box, "Infor", Top, new Vector2(0f, 142f), new Vector2(CardSize.X - 50f, 60f), "", TypeScale.Tiny, Palette.InkSoft);
         card.txtInfor.Wrap = true;
-        MenuUi.Label(world, box, "Owned", new Vector2(0f, 1f), new Vector2(30f, -84f), new Vector2(120f, 30f), "Owned", TypeScale.Small, Palette.InkSoft, TextAlign.Left);
-        card.txtNumItem = MenuUi.Label(world, box, "NumItem", new Vector2(1f, 1f), new Vector2(-30f, -84f), new Vector2(100f, 30f), "", TypeScale.Body, Palette.Ink, TextAlign.Right);
+        UiBuild.Label(world, box, "Owned", new Vector2(0f, 1f), new Vector2(30f, -84f), new Vector2(120f, 30f), "Owned", TypeScale.Small, Palette.InkSoft, TextAlign.Left);
+        card.txtNumItem = UiBuild.Label(world, box, "NumItem", new Vector2(1f, 1f), new Vector2(-30f, -84f), new Vector2(100f, 30f), "", TypeScale.Body, Palette.Ink, TextAlign.Right);
         card.btBuyItem = MenuUi.Button(world, box, "Buy", Bottom, new Vector2(0f, -14f), new Vector2(200f, 60f), UiSkin.ButtonGreen, "");
         var buy = card.btBuyItem.SceneObject;
-        MenuUi.Label(world, buy, "Five", new Vector2(0f, 0.5f), new Vector2(14f, -3f), new Vector2(60f, 40f), "+" + ItemSupport.PackSize, TypeScale.Button, Color.White, TextAlign.Left);
+        UiBuild.Label(world, buy, "Five", new Vector2(0f, 0.5f), new Vector2(14f, -3f), new Vector2(60f, 40f), "+" + ItemSupport.PackSize, TypeScale.Button, Color.White, TextAlign.Left);
         UiBuild.Image(world, buy, "Gem", Middle, new Vector2(18f, -3f), new Vector2(36f, 36f), UiSkin.GemIcon);
-        card.txtCost = MenuUi.Label(world, buy, "Cost", new Vector2(1f, 0.5f), new Vector2(-14f, -3f), new Vector2(60f, 40f), "", TypeScale.Button, Color.White, TextAlign.Right);
+        card.txtCost = UiBuild.Label(world, buy, "Cost", new Vector2(1f, 0.5f), new Vector2(-14f, -3f), new Vector2(60f, 40f), "", TypeScale.Button, Color.White, TextAlign.Right);
         return card;
     }
 }

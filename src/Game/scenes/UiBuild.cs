@@ -55,13 +55,15 @@ public static class UiBuild
     /// <summary>A painted picture by name, or none when the atlas lacks it.</summary>
     public static Sprite? SpriteOrNone(World world, string name) => SpriteAtlas.Of(world).TryGet(name);
 
-    public static Label Text(World world, SceneObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAlign align = TextAlign.Center)
+    /// <summary>A line of text; white unless a colour is given.</summary>
+    public static Label Label(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string text, float fontSize, Color? color = null, TextAlign align = TextAlign.Center)
     {
         var label = Box(world, parent, name, anchor, position, size).AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Align = align;
-        label.Color = Palette.White;
+        label.Color = color ?? Palette.White;
         return label;
     }
 
@@ -73,8 +75,7 @@ public static class UiBuild
         button.OnClick.AddListener(click);
         if (caption.Length > 0)
         {
-            var label = Text(world, image.SceneObject, "Caption", caption, size.Y * 0.4f, new Vector2(0.5f), new Vector2(0f, -size.Y * 0.05f), size);
-            label.Color = Palette.White;
+            Label(world, image.SceneObject, "Caption", new Vector2(0.5f), new Vector2(0f, -size.Y * 0.05f), size, caption, size.Y * 0.4f);
         }
         return button;
     }

@@ -38,14 +38,14 @@ public static class WheelPanel
         UiBuild.Image(world, panel, "Pointer", Top, new Vector2(0f, 84f), new Vector2(44f, 52f), WheelArt.Pointer);
 
         var count = UiBuild.Image(world, panel, "Spins", new Vector2(0f, 0.5f), new Vector2(26f, -10f), new Vector2(110f, 110f), UiSkin.Card).SceneObject;
-        MenuUi.Label(world, count, "Caption", Top, new Vector2(0f, 8f), new Vector2(100f, 24f), "SPINS", TypeScale.Small, Palette.InkSoft);
-        wheel.spinCountText = MenuUi.Label(world, count, "Count", Middle, new Vector2(0f, 12f), new Vector2(100f, 56f), "0", TypeScale.Title, Palette.Ink);
-        wheel.spinTimerText = MenuUi.Label(world, panel, "Timer", Bottom, new Vector2(0f, -88f), new Vector2(420f, 30f), "", TypeScale.Small, Palette.InkSoft);
+        UiBuild.Label(world, count, "Caption", Top, new Vector2(0f, 8f), new Vector2(100f, 24f), "SPINS", TypeScale.Small, Palette.InkSoft);
+        wheel.spinCountText = UiBuild.Label(world, count, "Count", Middle, new Vector2(0f, 12f), new Vector2(100f, 56f), "0", TypeScale.Title, Palette.Ink);
+        wheel.spinTimerText = UiBuild.Label(world, panel, "Timer", Bottom, new Vector2(0f, -88f), new Vector2(420f, 30f), "", TypeScale.Small, Palette.InkSoft);
         wheel.spinButton = MenuUi.Button(world, panel, "Spin", Bottom, new Vector2(0f, -18f), new Vector2(220f, 64f), UiSkin.ButtonGreen, "SPIN");
         if (wheelButton is not null)
         {
             wheel.notify = UiBuild.Image(world, wheelButton.SceneObject, "Notify", new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(34f, 34f), UiSkin.Badge).SceneObject;
-            MenuUi.Label(world, wheel.notify, "Mark", Middle, new Vector2(0f, -1f), new Vector2(30f, 30f), "!", TypeScale.Body, Color.White);
+            UiBuild.Label(world, wheel.notify, "Mark", Middle, new Vector2(0f, -1f), new Vector2(30f, 30f), "!", TypeScale.Body, Color.White);
         }
         Popup(world, panel, wheel);
         return wheel;
@@ -74,7 +74,7 @@ public static class WheelPanel
         var segment = holder.AddComponent<RewardItem>();
         segment.name = "Segment " + (index + 1);
         segment.icon = UiBuild.Image(world, holder, "Icon", Top, Vector2.Zero, new Vector2(56f, 56f));
-        segment.txtNumBonues = MenuUi.Label(world, holder, "Num", Bottom, Vector2.Zero, new Vector2(70f, 32f), "", TypeScale.Body, Color.White);
+        segment.txtNumBonues = UiBuild.Label(world, holder, "Num", Bottom, Vector2.Zero, new Vector2(70f, 32f), "", TypeScale.Body, Color.White);
         return segment;
     }
 
@@ -82,7 +82,7 @@ public static class WheelPanel
     {
         wheel.panelBonues = MenuUi.Modal(world, panel, "panelBonues", new Vector2(380f, 340f), "You won!", out var popup);
         wheel.imBonues = UiBuild.Image(world, popup, "Prize", Top, new Vector2(0f, 86f), new Vector2(120f, 120f));
-        wheel.txtNumBonues = MenuUi.Label(world, popup, "Count", Top, new Vector2(0f, 210f), new Vector2(200f, 40f), "", TypeScale.Heading, Palette.Ink);
+        wheel.txtNumBonues = UiBuild.Label(world, popup, "Count", Top, new Vector2(0f, 210f), new Vector2(200f, 40f), "", TypeScale.Heading, Palette.Ink);
         wheel.btClaimBonues = MenuUi.Button(world, popup, "Claim", Bottom, new Vector2(0f, -18f), new Vector2(200f, 64f), UiSkin.ButtonGreen, "CLAIM");
     }
 }
