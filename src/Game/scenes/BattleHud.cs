@@ -24,7 +24,7 @@ public static class BattleHud
         control.txtNumE = Counter(world, enemies, "Enemies", HudArt.Skull, Vector2.Zero);
         enemies.SetActive(false);
         control.pnNumEnemy = enemies;
-        UiBuild.Button(world, canvas, "Pause", HudArt.PauseButton, "", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(64f, 64f), control.PauseGame);
+        UiBuild.Button(world, canvas, "Pause", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(64f, 64f), HudArt.PauseButton, "", control.PauseGame);
 
         control.PnChoiceItem = OfferPanel(world, canvas, control);
         control.panelPause = PausePanel(world, canvas, control);
@@ -48,11 +48,11 @@ public static class BattleHud
     {
         var panel = UiBuild.Box(world, canvas, "PnChoiceItem", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(390f, 290f));
         UiBuild.Box(world, panel, "ParentItem", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(390f, 180f));
-        UiBuild.Button(world, panel, "BtReRoll", HudArt.ButtonBlue, "", new Vector2(0f, 1f), Vector2.Zero, new Vector2(160f, 80f), control.BuyReRoll);
+        UiBuild.Button(world, panel, "BtReRoll", new Vector2(0f, 1f), Vector2.Zero, new Vector2(160f, 80f), HudArt.ButtonBlue, "", control.BuyReRoll);
         var reroll = panel.Find("BtReRoll")!;
         UiBuild.Image(world, reroll, "Coin", new Vector2(0f, 0.5f), new Vector2(24f, -4f), new Vector2(40f, 40f), HudArt.Coin);
         UiBuild.Label(world, reroll, "Price", new Vector2(1f, 0.5f), new Vector2(-24f, -4f), new Vector2(80f, 50f), "5", 34f, align: TextAlign.Right);
-        UiBuild.Button(world, panel, "BtFight", HudArt.ButtonGreen, "FIGHT!", new Vector2(1f, 1f), Vector2.Zero, new Vector2(200f, 80f), control.NextLevel);
+        UiBuild.Button(world, panel, "BtFight", new Vector2(1f, 1f), Vector2.Zero, new Vector2(200f, 80f), HudArt.ButtonGreen, "FIGHT!", control.NextLevel);
         return panel;
     }
 
@@ -65,8 +65,8 @@ public static class BattleHud
         UiBuild.Slider(world, card, "SliderSound", new Vector2(0f, 0f), new Vector2(170f, 134f), new Vector2(260f, 20f));
         UiBuild.Image(world, card, "MusicIcon", new Vector2(0f, 0f), new Vector2(90f, 190f), new Vector2(48f, 48f), HudArt.Note);
         UiBuild.Slider(world, card, "SliderMusic", new Vector2(0f, 0f), new Vector2(170f, 204f), new Vector2(260f, 20f));
-        UiBuild.Button(world, card, "BtHome", HudArt.ButtonRed, "HOME", new Vector2(0f, 1f), new Vector2(60f, -30f), new Vector2(160f, 80f), control.BackHome);
-        UiBuild.Button(world, card, "BtResume", HudArt.ButtonGreen, "RESUME", new Vector2(1f, 1f), new Vector2(-60f, -30f), new Vector2(200f, 80f), control.ContinuesGame);
+        UiBuild.Button(world, card, "BtHome", new Vector2(0f, 1f), new Vector2(60f, -30f), new Vector2(160f, 80f), HudArt.ButtonRed, "HOME", control.BackHome);
+        UiBuild.Button(world, card, "BtResume", new Vector2(1f, 1f), new Vector2(-60f, -30f), new Vector2(200f, 80f), HudArt.ButtonGreen, "RESUME", control.ContinuesGame);
         panel.SetActive(false);
         return panel;
     }
@@ -98,8 +98,8 @@ public static class BattleHud
         var card = UiBuild.Image(world, panel, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(520f, 320f), HudArt.PanelCard, takesHits: true).SceneObject;
         UiBuild.Label(world, card, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(400f, 44f), "REWARDS", 36f);
         control.parentRWEnd = UiBuild.Box(world, card, "parentRWEnd", new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(460f, 150f));
-        UiBuild.Button(world, card, "BtHome", HudArt.ButtonRed, "HOME", new Vector2(0f, 1f), new Vector2(60f, -16f), new Vector2(160f, 80f), control.BackHome);
-        UiBuild.Button(world, card, "BtAgain", HudArt.ButtonBlue, "AGAIN", new Vector2(1f, 1f), new Vector2(-60f, -16f), new Vector2(160f, 80f), () => control.LoadScene(sceneName));
+        UiBuild.Button(world, card, "BtHome", new Vector2(0f, 1f), new Vector2(60f, -16f), new Vector2(160f, 80f), HudArt.ButtonRed, "HOME", control.BackHome);
+        UiBuild.Button(world, card, "BtAgain", new Vector2(1f, 1f), new Vector2(-60f, -16f), new Vector2(160f, 80f), HudArt.ButtonBlue, "AGAIN", () => control.LoadScene(sceneName));
         panel.SetActive(false);
         return panel;
     }

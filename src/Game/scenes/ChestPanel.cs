@@ -37,7 +37,7 @@ public static class ChestPanel
         service.parentItemGear = icons;
         service.prItemGear = GearIcon;
         service.panelGetGear = panel;
-        service.btClose = DailyUi.Press(world, "btClose", sheet, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(200f, 60f),
+        service.btClose = UiBuild.CompactButton(world, sheet, "btClose", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(200f, 60f),
             UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "OK");
         return service;
     }
@@ -64,12 +64,12 @@ public static class ChestPanel
         item.imKey = UiBuild.Image(world, tile, "imKey", new Vector2(0f, 0f), new Vector2(10f, 40f), new Vector2(28f, 28f));
         item.txtKey = UiBuild.Label(world, tile, "txtKey", new Vector2(0f, 0f), new Vector2(8f, 68f), new Vector2(34f, 24f), "", TypeScale.Small, Palette.Ink);
         item.txtMiniGear = UiBuild.Label(world, tile, "txtMiniGear", new Vector2(0.5f, 0f), new Vector2(0f, 132f), new Vector2(170f, 24f), "", TypeScale.Tiny, Palette.Ink);
-        item.btBuyBase = DailyUi.Press(world, "btBuyBase", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
+        item.btBuyBase = UiBuild.CompactButton(world, tile, "btBuyBase", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
             UiBuild.SpriteOrNone(world, UiSkin.ButtonBlue), "");
         UiBuild.Image(world, item.btBuyBase.SceneObject, "Gem", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
         item.txtCost = UiBuild.Label(world, item.btBuyBase.SceneObject, "txtCost", new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), "", TypeScale.Body, Color.White);
         // Over the buy button while chests are owned: the same click opens an owned one.
-        item.btOpen = DailyUi.Press(world, "btOpen", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
+        item.btOpen = UiBuild.CompactButton(world, tile, "btOpen", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
             UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "Open");
         return item;
     }
@@ -83,7 +83,7 @@ public static class ChestPanel
         item.Cost = gems;
         item.imItem = UiBuild.Image(world, tile, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(64f, 64f), UiBuild.SpriteOrNone(world, UiSkin.Coin));
         item.txtName = UiBuild.Label(world, tile, "txtName", new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(170f, 28f), gold + " Gold", TypeScale.Body, Palette.Ink);
-        item.btBuyBase = DailyUi.Press(world, "btBuyBase", tile, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
+        item.btBuyBase = UiBuild.CompactButton(world, tile, "btBuyBase", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
             UiBuild.SpriteOrNone(world, UiSkin.ButtonBlue), "");
         UiBuild.Image(world, item.btBuyBase.SceneObject, "Gem", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
         item.txtCost = UiBuild.Label(world, item.btBuyBase.SceneObject, "txtCost", new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), gems.ToString(), TypeScale.Body, Color.White);

@@ -56,7 +56,7 @@ public static class DailyPanel
 
     private static Button Tab(World world, SceneObject page, string name, string caption, Vector2 centre)
     {
-        var button = DailyUi.Press(world, name, page, TopLeft, Vector2.Zero, TabSize, UiBuild.SpriteOrNone(world, UiSkin.ButtonYellow), caption);
+        var button = UiBuild.CompactButton(world, page, name, TopLeft, Vector2.Zero, TabSize, UiBuild.SpriteOrNone(world, UiSkin.ButtonYellow), caption);
         Centre(button.GetComponent<UiRect>()!, centre);
         return button;
     }
@@ -106,7 +106,8 @@ public static class DailyPanel
         UiBuild.Image(world, row, "Done", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(52f, 52f), UiBuild.SpriteOrNone(world, UiSkin.Check));
         item.bgrClaim = UiBuild.Image(world, row, "bgrClaim", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), UiBuild.SpriteOrNone(world, UiSkin.ButtonGrey)).SceneObject;
         UiBuild.Label(world, item.bgrClaim, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 56f), "Claim", TypeScale.Small, Palette.CreamShade);
-        item.btClaim = DailyUi.Press(world, "btClaim", row, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "Claim");
+        item.btClaim = UiBuild.CompactButton(world, row, "btClaim", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f),
+            UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "Claim");
         return row;
     });
 }

@@ -6,19 +6,6 @@ namespace Gearlane.Game;
 /// <summary>The few interface pieces the chest and daily panels are made of.</summary>
 internal static class DailyUi
 {
-    public static Button Press(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
-        Sprite? skin, string caption)
-    {
-        var box = UiBuild.Box(world, parent, name, anchor, position, size);
-        var image = box.AddComponent<Image>();
-        image.Sprite = skin;
-        var button = box.AddComponent<Button>();
-        button.Target = image;
-        var text = UiBuild.Label(world, box, "Text", new Vector2(0.5f), Vector2.Zero, size, caption, TypeScale.Small, Color.White);
-        text.Rect.Fill();
-        return button;
-    }
-
     /// <summary>A red dot with a count, hidden until there is something to claim.</summary>
     public static SceneObject Badge(World world, string name, SceneObject parent, Vector2 position, out Label count)
     {

@@ -31,7 +31,7 @@ public static class MenuCards
         control.txtName = UiBuild.Label(world, card, "Name", TopLeft, new Vector2(128f, 26f), new Vector2(128f, 60f),
             "", TypeScale.Body, Palette.Ink, TextAlign.Left);
         control.txtName.Wrap = true;
-        control.btInfor = MenuUi.Button(world, card, "Infor", TopRight, new Vector2(-12f, 24f), new Vector2(44f, 44f),
+        control.btInfor = UiBuild.Button(world, card, "Infor", TopRight, new Vector2(-12f, 24f), new Vector2(44f, 44f),
             UiSkin.ButtonBlue, "i", TypeScale.Body);
 
         var look = card.AddComponent<PackCardLook>();
@@ -44,9 +44,9 @@ public static class MenuCards
         UiBuild.Label(world, look.inUseMark, "Text", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(124f, 40f),
             "In use", TypeScale.Body, Palette.GreenDeep, TextAlign.Left);
         look.unlockedArea = UiBuild.Sheet(world, card, "Unlocked");
-        control.btSelect = MenuUi.Button(world, look.unlockedArea, "Select", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 58f),
+        control.btSelect = UiBuild.Button(world, look.unlockedArea, "Select", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 58f),
             UiSkin.ButtonBlue, "Use");
-        control.btBuy = MenuUi.Button(world, card, "Buy", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 58f),
+        control.btBuy = UiBuild.Button(world, card, "Buy", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 58f),
             UiSkin.ButtonYellow, "");
         control.txtCost = Price(world, control.btBuy.SceneObject, UiSkin.GemIcon);
         UiBuild.Image(world, control.btBuy.SceneObject, "Lock", TopLeft, new Vector2(-10f, -14f), new Vector2(32f, 32f), UiSkin.Lock);
@@ -69,7 +69,7 @@ public static class MenuCards
         }
         control.txtHealth = Stat(world, card, new Vector2(112f, 78f), UiSkin.HeartIcon);
         control.txtDamage = Stat(world, card, new Vector2(12f, 114f), MenuArt.Sword);
-        control.btUpgrade = MenuUi.Button(world, card, "Upgrade", Bottom, new Vector2(0f, -12f), new Vector2(200f, 60f),
+        control.btUpgrade = UiBuild.Button(world, card, "Upgrade", Bottom, new Vector2(0f, -12f), new Vector2(200f, 60f),
             UiSkin.ButtonGreen, "");
         control.txtGoldUpgrade = Price(world, control.btUpgrade.SceneObject, UiSkin.Coin);
         return card;
@@ -82,7 +82,7 @@ public static class MenuCards
         card.AddComponent<InforSkillGear>();
         UiBuild.Image(world, card, "IconFrame", Top, new Vector2(0f, 12f), new Vector2(88f, 88f), UiSkin.Frame);
         control.imItem = UiBuild.Image(world, card, "Icon", Top, new Vector2(0f, 16f), new Vector2(80f, 80f));
-        control.btInfor = MenuUi.Button(world, card, "Infor", TopRight, new Vector2(-6f, 6f), new Vector2(36f, 36f),
+        control.btInfor = UiBuild.Button(world, card, "Infor", TopRight, new Vector2(-6f, 6f), new Vector2(36f, 36f),
             UiSkin.ButtonBlue, "i", TypeScale.Small);
         control.txtLevel = UiBuild.Label(world, card, "Level", Top, new Vector2(0f, 104f), new Vector2(170f, 28f),
             "", TypeScale.Body, Palette.Ink);
@@ -102,7 +102,7 @@ public static class MenuCards
         control.txtCard = UiBuild.Label(world, bar, "Count", new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 24f),
             "", TypeScale.Small, Color.White);
 
-        control.btUpgrade = MenuUi.Button(world, card, "Upgrade", Bottom, new Vector2(0f, -10f), new Vector2(150f, 54f),
+        control.btUpgrade = UiBuild.Button(world, card, "Upgrade", Bottom, new Vector2(0f, -10f), new Vector2(150f, 54f),
             UiSkin.ButtonGreen, "");
         control.txtGemUpgrade = Price(world, control.btUpgrade.SceneObject, UiSkin.GemIcon);
         return card;

@@ -67,7 +67,7 @@ public static class MenuScene
         control.txtGem = Wallet(world, bar, "Gem", new Vector2(274f, 16f), UiSkin.GemIcon);
         control.txtLevel = UiBuild.Label(world, bar, "Level", Middle, Vector2.Zero, new Vector2(360f, 60f),
             "", TypeScale.Heading, Palette.Cream);
-        var settings = MenuUi.Button(world, bar, "Settings", TopRight, new Vector2(-20f, 14f), new Vector2(56f, 56f), UiSkin.ButtonGrey, "");
+        var settings = UiBuild.Button(world, bar, "Settings", TopRight, new Vector2(-20f, 14f), new Vector2(56f, 56f), UiSkin.ButtonGrey, "");
         UiBuild.Image(world, settings.SceneObject, "Icon", Middle, new Vector2(0f, -3f), new Vector2(38f, 38f), UiSkin.Settings);
         settings.OnClick.AddListener(control.ShowSettings);
     }
@@ -85,7 +85,7 @@ public static class MenuScene
         var bar = UiBuild.Image(world, canvas, "TabBar", Bottom, Vector2.Zero, new Vector2(1280f, 116f), Strip, takesHits: true).SceneObject;
         for (var i = 0; i < TabCount; i++)
         {
-            var tab = MenuUi.Button(world, bar, "Tab " + TabNames[i], new Vector2(0f, 0.5f), new Vector2(40f + i * 244f, 0f),
+            var tab = UiBuild.Button(world, bar, "Tab " + TabNames[i], new Vector2(0f, 0.5f), new Vector2(40f + i * 244f, 0f),
                 new Vector2(224f, 92f), UiSkin.ButtonBlue, "");
             UiBuild.Image(world, tab.SceneObject, "Icon", new Vector2(0f, 0.5f), new Vector2(14f, -4f), new Vector2(56f, 56f), TabIcons[i]);
             UiBuild.Label(world, tab.SceneObject, "Name", new Vector2(1f, 0.5f), new Vector2(-14f, -4f), new Vector2(140f, 44f),
@@ -129,11 +129,11 @@ public static class MenuScene
             }
             control.ListSolDeco.Add(deco);
         }
-        control.btAttack = MenuUi.Button(world, tab, "Attack", Top, new Vector2(0f, 300f), new Vector2(380f, 120f),
+        control.btAttack = UiBuild.Button(world, tab, "Attack", Top, new Vector2(0f, 300f), new Vector2(380f, 120f),
             UiSkin.ButtonGreen, "ATTACK", TypeScale.Title);
-        control.btBossForest = MenuUi.Button(world, tab, "Forest", Top, new Vector2(-380f, 320f), new Vector2(250f, 84f),
+        control.btBossForest = UiBuild.Button(world, tab, "Forest", Top, new Vector2(-380f, 320f), new Vector2(250f, 84f),
             UiSkin.ButtonYellow, "Forest");
-        control.btSpin = MenuUi.Button(world, tab, "Spin", Top, new Vector2(380f, 320f), new Vector2(250f, 84f),
+        control.btSpin = UiBuild.Button(world, tab, "Spin", Top, new Vector2(380f, 320f), new Vector2(250f, 84f),
             UiSkin.ButtonBlue, "Lucky Wheel");
     }
 
@@ -154,7 +154,7 @@ public static class MenuScene
         UiBuild.Image(world, panel, "Picture", Top, new Vector2(0f, 84f), new Vector2(320f, 200f), MenuArt.Forest);
         UiBuild.Label(world, panel, "Text", Top, new Vector2(0f, 290f), new Vector2(560f, 40f),
             "One life, plenty of coins: beat the forest boss.", TypeScale.Body, Palette.Ink);
-        var entry = MenuUi.Button(world, panel, "ItemForest", Bottom, new Vector2(0f, -18f), new Vector2(220f, 70f),
+        var entry = UiBuild.Button(world, panel, "ItemForest", Bottom, new Vector2(0f, -18f), new Vector2(220f, 70f),
             UiSkin.ButtonGreen, "Enter");
         entry.SceneObject.AddComponent<ItemForest>().btClick = entry;
         Close(world, panel).OnClick.AddListener(control.ClickHidepnBoss);
@@ -174,7 +174,7 @@ public static class MenuScene
         control.txtInforPack = UiBuild.Label(world, panel, "Infor", Top, new Vector2(0f, 90f), new Vector2(480f, 120f),
             "", TypeScale.Body, Palette.InkSoft);
         control.txtInforPack.Wrap = true;
-        MenuUi.Button(world, panel, "Ok", Bottom, new Vector2(0f, -18f), new Vector2(180f, 64f), UiSkin.ButtonGreen, "OK")
+        UiBuild.Button(world, panel, "Ok", Bottom, new Vector2(0f, -18f), new Vector2(180f, 64f), UiSkin.ButtonGreen, "OK")
             .OnClick.AddListener(control.HidePanelInforPack);
     }
 
@@ -184,7 +184,7 @@ public static class MenuScene
         control.panelSettings = MenuUi.Modal(world, canvas, "panelSettings", new Vector2(600f, 460f), "Settings", out var panel);
         var settings = control.panelSettings.AddComponent<PanelSettings>();
         settings.btClose = Close(world, panel);
-        settings.contactBtn = MenuUi.Button(world, panel, "Contact", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(260f, 64f), UiSkin.ButtonBlue, "Contact us");
+        settings.contactBtn = UiBuild.Button(world, panel, "Contact", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(260f, 64f), UiSkin.ButtonBlue, "Contact us");
         UiBuild.Image(world, panel, "SoundIcon", TopLeft, new Vector2(80f, 110f), new Vector2(48f, 48f), HudArt.Speaker);
         var sound = UiBuild.Slider(world, panel, "SliderSound", TopLeft, new Vector2(160f, 124f), new Vector2(340f, 20f));
         UiBuild.Image(world, panel, "MusicIcon", TopLeft, new Vector2(80f, 190f), new Vector2(48f, 48f), HudArt.Note);
@@ -193,7 +193,7 @@ public static class MenuScene
     }
 
     private static Button Close(World world, SceneObject panel) =>
-        MenuUi.Button(world, panel, "Close", TopRight, new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
+        UiBuild.Button(world, panel, "Close", TopRight, new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
 
     private static void Heading(World world, SceneObject tab, string text, float y)
     {

@@ -9,17 +9,6 @@ namespace Gearlane.Game;
 /// </summary>
 public static class MenuUi
 {
-    /// <summary>A skinned button with a centred caption; its controller binds the click.</summary>
-    public static Button Button(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        string skin, string caption, float fontSize = TypeScale.Button)
-    {
-        var box = UiBuild.Image(world, parent, name, anchor, position, size, skin, takesHits: true).SceneObject;
-        var button = box.AddComponent<Button>();
-        if (caption.Length > 0)
-            UiBuild.Label(world, box, "Text", new Vector2(0.5f), new Vector2(0f, -3f), size, caption, fontSize, Color.White);
-        return button;
-    }
-
     /// <summary>A dim sheet over everything that keeps the pointer off what lies behind, with a panel in the middle.</summary>
     public static SceneObject Modal(World world, SceneObject parent, string name, Vector2 size, string title, out SceneObject panel)
     {

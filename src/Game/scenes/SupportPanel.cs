@@ -28,10 +28,10 @@ public static class SupportPanel
         SupportTemplates.Paint(SpriteAtlas.Of(world));
         var control = new SceneObject(world, "SupportControl").AddComponent<SupportControl>();
         control.ListSupportDefault = [.. BattleScene.Data(world).Supports];
-        control.btSupport = MenuUi.Button(world, tab, "Supports", Top, buttonAt, new Vector2(250f, 64f), UiSkin.ButtonBlue, "Supports");
+        control.btSupport = UiBuild.Button(world, tab, "Supports", Top, buttonAt, new Vector2(250f, 64f), UiSkin.ButtonBlue, "Supports");
         var size = new Vector2(control.ListSupportDefault.Count * (CardSize.X + 20f) + 40f, CardSize.Y + 130f);
         control.panelSupport = MenuUi.Modal(world, panels, "panelSupport", size, "Supports", out var panel);
-        control.btClose = MenuUi.Button(world, panel, "Close", new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
+        control.btClose = UiBuild.Button(world, panel, "Close", new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
         for (var i = 0; i < control.ListSupportDefault.Count; i++)
             control.ListItemSupport.Add(Card(world, panel, control.ListSupportDefault[i], new Vector2(30f + i * (CardSize.X + 20f), 92f)));
         return control;
@@ -48,7 +48,7 @@ public static class SupportPanel
         card.txtInfor.Wrap = true;
         UiBuild.Label(world, box, "Owned", new Vector2(0f, 1f), new Vector2(30f, -84f), new Vector2(120f, 30f), "Owned", TypeScale.Small, Palette.InkSoft, TextAlign.Left);
         card.txtNumItem = UiBuild.Label(world, box, "NumItem", new Vector2(1f, 1f), new Vector2(-30f, -84f), new Vector2(100f, 30f), "", TypeScale.Body, Palette.Ink, TextAlign.Right);
-        card.btBuyItem = MenuUi.Button(world, box, "Buy", Bottom, new Vector2(0f, -14f), new Vector2(200f, 60f), UiSkin.ButtonGreen, "");
+        card.btBuyItem = UiBuild.Button(world, box, "Buy", Bottom, new Vector2(0f, -14f), new Vector2(200f, 60f), UiSkin.ButtonGreen, "");
         var buy = card.btBuyItem.SceneObject;
         UiBuild.Label(world, buy, "Five", new Vector2(0f, 0.5f), new Vector2(14f, -3f), new Vector2(60f, 40f), "+" + ItemSupport.PackSize, TypeScale.Button, Color.White, TextAlign.Left);
         UiBuild.Image(world, buy, "Gem", Middle, new Vector2(18f, -3f), new Vector2(36f, 36f), UiSkin.GemIcon);

@@ -4,7 +4,7 @@ using Gearlane.Engine;
 namespace Gearlane.Game;
 
 /// <summary>Shorthands the scene builders use to lay out interface objects (canvas units, y down).</summary>
-public static class UiBuild
+public static partial class UiBuild
 {
     public static SceneObject Canvas(World world, string name, int sortOrder)
     {
@@ -65,39 +65,5 @@ public static class UiBuild
         label.Align = align;
         label.Color = color ?? Palette.White;
         return label;
-    }
-
-    /// <summary>A picture button with a caption; <paramref name="click"/> runs on each click.</summary>
-    public static Button Button(World world, SceneObject parent, string name, string sprite, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action click)
-    {
-        var image = Image(world, parent, name, anchor, position, size, sprite, takesHits: true);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.OnClick.AddListener(click);
-        if (caption.Length > 0)
-        {
-            Label(world, image.SceneObject, "Caption", new Vector2(0.5f), new Vector2(0f, -size.Y * 0.05f), size, caption, size.Y * 0.4f);
-        }
-        return button;
-    }
-
-    /// <summary>A horizontal slider from 0 to 1 with a track, a fill and a handle.</summary>
-    public static Slider Slider(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var track = Image(world, parent, name, anchor, position, size, HudArt.SliderTrack, takesHits: true);
-        var fill = new SceneObject(world, "Fill", track.SceneObject);
-        var fillRect = fill.AddComponent<UiRect>();
-        fillRect.AnchorMin = Vector2.Zero;
-        fillRect.AnchorMax = Vector2.One;
-        fillRect.SizeDelta = Vector2.Zero;
-        fill.AddComponent<Image>().Sprite = SpriteAtlas.Of(world).Get(HudArt.SliderFill);
-        var handle = new SceneObject(world, "Handle", track.SceneObject);
-        var handleRect = handle.AddComponent<UiRect>();
-        handleRect.AnchorMin = handleRect.AnchorMax = new Vector2(0f, 0.5f);
-        handleRect.SizeDelta = new Vector2(size.Y * 2f, size.Y * 2f);
-        handle.AddComponent<Image>().Sprite = SpriteAtlas.Of(world).Get(HudArt.SliderHandle);
-        var slider = track.SceneObject.AddComponent<Slider>();
-        slider.FillRect = fillRect;
-        slider.HandleRect = handleRect;
-        return slider;
     }
 }

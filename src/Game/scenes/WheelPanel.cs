@@ -41,7 +41,7 @@ public static class WheelPanel
         UiBuild.Label(world, count, "Caption", Top, new Vector2(0f, 8f), new Vector2(100f, 24f), "SPINS", TypeScale.Small, Palette.InkSoft);
         wheel.spinCountText = UiBuild.Label(world, count, "Count", Middle, new Vector2(0f, 12f), new Vector2(100f, 56f), "0", TypeScale.Title, Palette.Ink);
         wheel.spinTimerText = UiBuild.Label(world, panel, "Timer", Bottom, new Vector2(0f, -88f), new Vector2(420f, 30f), "", TypeScale.Small, Palette.InkSoft);
-        wheel.spinButton = MenuUi.Button(world, panel, "Spin", Bottom, new Vector2(0f, -18f), new Vector2(220f, 64f), UiSkin.ButtonGreen, "SPIN");
+        wheel.spinButton = UiBuild.Button(world, panel, "Spin", Bottom, new Vector2(0f, -18f), new Vector2(220f, 64f), UiSkin.ButtonGreen, "SPIN");
         if (wheelButton is not null)
         {
             wheel.notify = UiBuild.Image(world, wheelButton.SceneObject, "Notify", new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(34f, 34f), UiSkin.Badge).SceneObject;
@@ -83,6 +83,6 @@ public static class WheelPanel
         wheel.panelBonues = MenuUi.Modal(world, panel, "panelBonues", new Vector2(380f, 340f), "You won!", out var popup);
         wheel.imBonues = UiBuild.Image(world, popup, "Prize", Top, new Vector2(0f, 86f), new Vector2(120f, 120f));
         wheel.txtNumBonues = UiBuild.Label(world, popup, "Count", Top, new Vector2(0f, 210f), new Vector2(200f, 40f), "", TypeScale.Heading, Palette.Ink);
-        wheel.btClaimBonues = MenuUi.Button(world, popup, "Claim", Bottom, new Vector2(0f, -18f), new Vector2(200f, 64f), UiSkin.ButtonGreen, "CLAIM");
+        wheel.btClaimBonues = UiBuild.Button(world, popup, "Claim", Bottom, new Vector2(0f, -18f), new Vector2(200f, 64f), UiSkin.ButtonGreen, "CLAIM");
     }
 }
