@@ -19,7 +19,7 @@ public static class DailyPanel
     {
         var service = new SceneObject(world, "MissionsLoginControl").AddComponent<MissionsLoginControl>();
         service.PanelMissionLogin = page;
-        service.notifyMissions = DailyUi.Badge(world, "notifyMissions", badgeHolder, new Vector2(6f, -6f), out var total);
+        service.notifyMissions = UiBuild.Badge(world, badgeHolder, "notifyMissions", new Vector2(6f, -6f), out var total);
         service.txtnumNotify = total;
 
         // A frame behind the selected tab button, centred on it; made first so the buttons draw over it.
@@ -28,8 +28,8 @@ public static class DailyPanel
         service.btLogin = Tab(world, page, "btLogin", "Login", new Vector2(10f + TabSize.X / 2f, 12f + TabSize.Y / 2f));
         service.btMission = Tab(world, page, "btMission", "Missions", new Vector2(210f + TabSize.X / 2f, 12f + TabSize.Y / 2f));
         Centre(choice.Rect, service.btLogin.GetComponent<UiRect>()!.AnchoredPosition);
-        service.notifyMissionsL = DailyUi.Badge(world, "notifyMissionsL", service.btLogin.SceneObject, new Vector2(6f, -6f), out _);
-        service.notifyMissionsM = DailyUi.Badge(world, "notifyMissionsM", service.btMission.SceneObject, new Vector2(6f, -6f), out _);
+        service.notifyMissionsL = UiBuild.Badge(world, service.btLogin.SceneObject, "notifyMissionsL", new Vector2(6f, -6f), out _);
+        service.notifyMissionsM = UiBuild.Badge(world, service.btMission.SceneObject, "notifyMissionsM", new Vector2(6f, -6f), out _);
         service.txtTimeReset = UiBuild.Label(world, page, "txtTimeReset", new Vector2(1f, 0f), new Vector2(-10f, 18f), new Vector2(260f, 40f), "", TypeScale.Small, Palette.Ink);
 
         var login = UiBuild.Box(world, page, "PanelLogin", TopLeft, new Vector2(10f, 84f), new Vector2(620f, 400f));

@@ -150,7 +150,7 @@ public static class MenuScene
 
     private static void BuildForestPanel(World world, SceneObject canvas, MenuControl control)
     {
-        control.panelBoss = MenuUi.Modal(world, canvas, "panelBoss", new Vector2(620f, 420f), "Forest", out var panel);
+        control.panelBoss = UiBuild.Modal(world, canvas, "panelBoss", new Vector2(620f, 420f), "Forest", out var panel);
         UiBuild.Image(world, panel, "Picture", Top, new Vector2(0f, 84f), new Vector2(320f, 200f), MenuArt.Forest);
         UiBuild.Label(world, panel, "Text", Top, new Vector2(0f, 290f), new Vector2(560f, 40f),
             "One life, plenty of coins: beat the forest boss.", TypeScale.Body, Palette.Ink);
@@ -162,14 +162,14 @@ public static class MenuScene
 
     private static void BuildSpinPanel(World world, SceneObject canvas, MenuControl control)
     {
-        control.panelSpin = MenuUi.Modal(world, canvas, "panelSpin", new Vector2(640f, 560f), "Lucky Wheel", out var panel);
+        control.panelSpin = UiBuild.Modal(world, canvas, "panelSpin", new Vector2(640f, 560f), "Lucky Wheel", out var panel);
         control.btCloseSpin = Close(world, panel);
         WheelPanel.Build(world, panel, control.btSpin);
     }
 
     private static void BuildInforPanel(World world, SceneObject canvas, MenuControl control)
     {
-        control.panelInforPack = MenuUi.Modal(world, canvas, "panelInforPack", new Vector2(560f, 320f), "", out var panel);
+        control.panelInforPack = UiBuild.Modal(world, canvas, "panelInforPack", new Vector2(560f, 320f), "", out var panel);
         control.txtInforNamePack = panel.Find("Title")!.GetComponent<Label>()!;
         control.txtInforPack = UiBuild.Label(world, panel, "Infor", Top, new Vector2(0f, 90f), new Vector2(480f, 120f),
             "", TypeScale.Body, Palette.InkSoft);
@@ -181,7 +181,7 @@ public static class MenuScene
     /// <summary>The settings panel with the two volume sliders the scene's sound control reads.</summary>
     private static void BuildSettingsPanel(World world, SceneObject canvas, MenuControl control)
     {
-        control.panelSettings = MenuUi.Modal(world, canvas, "panelSettings", new Vector2(600f, 460f), "Settings", out var panel);
+        control.panelSettings = UiBuild.Modal(world, canvas, "panelSettings", new Vector2(600f, 460f), "Settings", out var panel);
         var settings = control.panelSettings.AddComponent<PanelSettings>();
         settings.btClose = Close(world, panel);
         settings.contactBtn = UiBuild.Button(world, panel, "Contact", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(260f, 64f), UiSkin.ButtonBlue, "Contact us");

@@ -30,7 +30,7 @@ public static class SupportPanel
         control.ListSupportDefault = [.. BattleScene.Data(world).Supports];
         control.btSupport = UiBuild.Button(world, tab, "Supports", Top, buttonAt, new Vector2(250f, 64f), UiSkin.ButtonBlue, "Supports");
         var size = new Vector2(control.ListSupportDefault.Count * (CardSize.X + 20f) + 40f, CardSize.Y + 130f);
-        control.panelSupport = MenuUi.Modal(world, panels, "panelSupport", size, "Supports", out var panel);
+        control.panelSupport = UiBuild.Modal(world, panels, "panelSupport", size, "Supports", out var panel);
         control.btClose = UiBuild.Button(world, panel, "Close", new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
         for (var i = 0; i < control.ListSupportDefault.Count; i++)
             control.ListItemSupport.Add(Card(world, panel, control.ListSupportDefault[i], new Vector2(30f + i * (CardSize.X + 20f), 92f)));

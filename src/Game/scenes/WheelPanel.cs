@@ -80,7 +80,7 @@ public static class WheelPanel
 
     private static void Popup(World world, SceneObject panel, LuckyWheel wheel)
     {
-        wheel.panelBonues = MenuUi.Modal(world, panel, "panelBonues", new Vector2(380f, 340f), "You won!", out var popup);
+        wheel.panelBonues = UiBuild.Modal(world, panel, "panelBonues", new Vector2(380f, 340f), "You won!", out var popup);
         wheel.imBonues = UiBuild.Image(world, popup, "Prize", Top, new Vector2(0f, 86f), new Vector2(120f, 120f));
         wheel.txtNumBonues = UiBuild.Label(world, popup, "Count", Top, new Vector2(0f, 210f), new Vector2(200f, 40f), "", TypeScale.Heading, Palette.Ink);
         wheel.btClaimBonues = UiBuild.Button(world, popup, "Claim", Bottom, new Vector2(0f, -18f), new Vector2(200f, 64f), UiSkin.ButtonGreen, "CLAIM");

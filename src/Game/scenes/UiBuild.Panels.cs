@@ -1,0 +1,29 @@
+using System.Numerics;
+using Gearlane.Engine;
+
+namespace Gearlane.Game;
+
+/// <summary>Modal panels and claim badges: the pieces that show over the rest of a scene.</summary>
+public static partial class UiBuild
+{
+    /// <summary>A dim sheet over everything that keeps the pointer off what lies behind, with a panel in the middle.</summary>
+    public static SceneObject Modal(World world, SceneObject parent, string name, Vector2 size, string title, out SceneObject panel)
+    {
+        var modal = Sheet(world, parent, name);
+        modal.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
+        panel = Image(world, modal, "Panel", new Vector2(0.5f), Vector2.Zero, size, UiSkin.Panel, takesHits: true).SceneObject;
+        Label(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(size.X - 40f, 56f),
+            title, TypeScale.Heading, Palette.Ink);
+        modal.SetActive(false);
+        return modal;
+    }
+
+    /// <summary>A red dot with a count, hidden until there is something to claim.</summary>
+    public static SceneObject Badge(World world, SceneObject parent, string name, Vector2 position, out Label count)
+    {
+        var badge = Image(world, parent, name, new Vector2(1f, 0f), position, new Vector2(32f, 32f), SpriteOrNone(world, UiSkin.Badge)).SceneObject;
+        count = Label(world, badge, "Count", new Vector2(0.5f), Vector2.Zero, new Vector2(32f, 32f), "", TypeScale.Tiny, Color.White);
+        badge.SetActive(false);
+        return badge;
+    }
+}
