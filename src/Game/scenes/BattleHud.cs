@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearlane.Engine;
+using static Gearlane.Game.UiAnchor;
 
 namespace Gearlane.Game;
 
@@ -10,9 +11,6 @@ namespace Gearlane.Game;
 /// </summary>
 public static class BattleHud
 {
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 Centre = new(0.5f);
-
     public static void Build(World world, GameControl control, string sceneName)
     {
         var canvas = new SceneObject(world, "HUD");
@@ -59,7 +57,7 @@ public static class BattleHud
     private static SceneObject PausePanel(World world, SceneObject canvas, GameControl control)
     {
         var panel = Dimmed(world, canvas, "panelPause");
-        var card = UiBuild.Image(world, panel, "Card", Centre, Vector2.Zero, new Vector2(520f, 360f), HudArt.PanelCard).SceneObject;
+        var card = UiBuild.Image(world, panel, "Card", Middle, Vector2.Zero, new Vector2(520f, 360f), HudArt.PanelCard).SceneObject;
         UiBuild.Label(world, card, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(400f, 60f), "PAUSED", 48f);
         UiBuild.Image(world, card, "SoundIcon", new Vector2(0f, 0f), new Vector2(90f, 120f), new Vector2(48f, 48f), HudArt.Speaker);
         UiBuild.Slider(world, card, "SliderSound", new Vector2(0f, 0f), new Vector2(170f, 134f), new Vector2(260f, 20f));
@@ -79,7 +77,7 @@ public static class BattleHud
         var banner = UiBuild.Image(world, panel, "Banner", new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(520f, 110f), HudArt.Banner);
         if (figure == EndingArt.LoseFigure)
             banner.Color = Palette.Steel;
-        UiBuild.Label(world, banner.SceneObject, "Title", Centre, new Vector2(0f, -6f), new Vector2(420f, 80f), title, 56f, titleColour);
+        UiBuild.Label(world, banner.SceneObject, "Title", Middle, new Vector2(0f, -6f), new Vector2(420f, 80f), title, 56f, titleColour);
 
         var dim = new SceneObject(world, "Dim", panel);
         dim.AddComponent(new ShapeRenderer { Size = new Vector2(40f, 20f), Color = new Color(0f, 0f, 0f, 0.45f), SortingLayer = BattleLayers.Ending, SortingOrder = 900 });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearlane.Engine;
+using static Gearlane.Game.UiAnchor;
 
 namespace Gearlane.Game;
 
@@ -13,7 +14,6 @@ public static class ChestPanel
     public static readonly (int Gems, int Gold)[] GoldTiles = [(20, 2000), (100, 11000), (300, 36000)];
 
     private static readonly Vector2 TileSize = new(180f, 230f);
-    private static readonly Vector2 TopLeft = Vector2.Zero;
 
     /// <summary>Fills <paramref name="page"/> with the tiles; the reward panel goes over <paramref name="overlay"/>. The service itself stays on while the page is hidden.</summary>
     public static BoxGiftControl Build(World world, SceneObject page, SceneObject overlay)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearlane.Engine;
+using static Gearlane.Game.UiAnchor;
 
 namespace Gearlane.Game;
 
@@ -9,7 +10,6 @@ namespace Gearlane.Game;
 /// </summary>
 public static class DailyPanel
 {
-    private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 CellSize = new(96f, 112f);
     private static readonly Vector2 RowSize = new(600f, 76f);
     private static readonly Vector2 TabSize = new(180f, 56f);

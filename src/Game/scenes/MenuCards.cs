@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearlane.Engine;
+using static Gearlane.Game.UiAnchor;
 
 namespace Gearlane.Game;
 
@@ -9,12 +10,6 @@ public static class MenuCards
     public static readonly Vector2 PackSize = new(320f, 190f);
     public static readonly Vector2 SoldierSize = new(235f, 220f);
     public static readonly Vector2 SkillSize = new(185f, 262f);
-
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 1f);
 
     public static readonly Template Pack = new("ItemPack", BuildPack);
     public static readonly Template Soldier = new("ItemSol", BuildSoldier);

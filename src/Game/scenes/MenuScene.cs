@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearlane.Engine;
+using static Gearlane.Game.UiAnchor;
 
 namespace Gearlane.Game;
 
@@ -16,11 +17,6 @@ public static class MenuScene
     private static readonly string[] TabNames = ["Shop", "Troops", "Battle", "Skills", "Quests"];
     private static readonly string[] TabIcons = [UiSkin.GemIcon, ArtNames.PackIcons[0], MenuArt.Sword, ArtNames.GearIcons[0], UiSkin.Chest];
 
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Middle = new(0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Color Strip = Palette.Ink.WithAlpha(0.6f);
 
     public static void Register(World world) => world.Scenes.Register(SceneNames.Menu, Build);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearlane.Engine;
+using static Gearlane.Game.UiAnchor;
 
 namespace Gearlane.Game;
 
@@ -10,10 +11,6 @@ namespace Gearlane.Game;
 public static class SupportPanel
 {
     public static readonly Vector2 CardSize = new(270f, 320f);
-    private static readonly Vector2 Middle = new(0.5f);
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = Vector2.Zero;
 
     /// <summary>The card pictures, in <see cref="TypeSupport"/> order.</summary>
     private static readonly (string Sprite, Vector2 Size)[] Pictures =

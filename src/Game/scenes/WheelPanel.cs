@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearlane.Engine;
+using static Gearlane.Game.UiAnchor;
 
 namespace Gearlane.Game;
 
@@ -12,9 +13,6 @@ namespace Gearlane.Game;
 public static class WheelPanel
 {
     public const float DiscSize = 330f;
-    private static readonly Vector2 Middle = new(0.5f);
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
 
     public static LuckyWheel Build(World world, SceneObject panel, Button? wheelButton)
     {
