@@ -34,15 +34,13 @@ public static class CardOffer
     private static SceneObject BuildCard(World world)
     {
         var atlas = SpriteAtlas.Of(world);
-        var card = new SceneObject(world, "Card");
-        card.AddComponent<UiRect>().Place(Vector2.Zero, Vector2.Zero, CardSize);
+        var card = UiBuild.Box(world, null, "Card", Vector2.Zero, Vector2.Zero, CardSize);
         var item = card.AddComponent<GearDragItem>();
         item.spCard = atlas.Get(UiSkin.Card);
         item.spCardUsed = atlas.Get(UiSkin.CardUsed);
         item.imCard = card.AddComponent(new Image { Sprite = item.spCard });
 
-        item.ParentItem = new SceneObject(world, "ParentItem", card);
-        item.ParentItem.AddComponent<UiRect>().Fill();
+        item.ParentItem = UiBuild.Sheet(world, card, "ParentItem");
         item.imItem = UiBuild.Image(world, item.ParentItem, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(84f, 84f));
         item.iconTemplate = item.imItem;
         // The energy value sits on a wheel, as on the grid, so white (level 1) reads on the pale card.
@@ -56,8 +54,7 @@ public static class CardOffer
     /// <summary>Pinned at the canvas' centre, so a local point of the canvas is its anchored position.</summary>
     private static draggingIcon DragIcon(World world, SceneObject canvas)
     {
-        var holder = new SceneObject(world, "ChoiceItem", canvas);
-        holder.AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 96f));
+        var holder = UiBuild.Box(world, canvas, "ChoiceItem", new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 96f));
         var icon = holder.AddComponent<draggingIcon>();
         icon.imGear = holder.AddComponent(new Image { Sprite = SpriteAtlas.Of(world).Get(GearWheelArt.Wheel), TakesHits = false });
         icon.imItem = UiBuild.Image(world, holder, "imItem", new Vector2(0.5f), Vector2.Zero, new Vector2(64f, 64f));

@@ -105,8 +105,7 @@ public static class MenuCards
 
     private static SceneObject Frame(World world, string name, Vector2 size)
     {
-        var card = new SceneObject(world, name);
-        card.AddComponent<UiRect>().Place(TopLeft, Vector2.Zero, size);
+        var card = UiBuild.Box(world, null, name, TopLeft, Vector2.Zero, size);
         card.AddComponent<Image>().Sprite = UiBuild.Sprite(world, UiSkin.Card);
         return card;
     }

@@ -137,8 +137,7 @@ public static class MenuScene
     {
         Heading(world, tab, "Gear Skills", 0f);
         var view = UiBuild.Box(world, tab, "Scroll", Top, new Vector2(0f, 44f), new Vector2(1200f, 452f));
-        var content = new SceneObject(world, "ParentItemSkill", view);
-        content.AddComponent<UiRect>().Place(TopLeft, Vector2.Zero, new Vector2(1200f, 0f));
+        var content = UiBuild.Box(world, view, "ParentItemSkill", TopLeft, Vector2.Zero, new Vector2(1200f, 0f));
         content.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, PerLine = 6, Spacing = 12f, Padding = 15f });
         view.AddComponent(new ScrollView { Content = content.GetComponent<UiRect>() });
         control.ParentItemSkill = content;

@@ -37,8 +37,7 @@ public static class WaveScene
         hud.AddComponent(new Canvas { SortOrder = 5 });
         hud.AddComponent<UiRect>().Fill();
 
-        var bar = new SceneObject(world, "WaveBar", hud);
-        bar.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(120f, 14f), new Vector2(360f, 34f));
+        var bar = UiBuild.Box(world, hud, "WaveBar", new Vector2(0.5f, 0f), new Vector2(120f, 14f), new Vector2(360f, 34f));
         bar.AddComponent(new Image { Color = new Color(Palette.Ink.R, Palette.Ink.G, Palette.Ink.B, 0.8f), TakesHits = false });
 
         var fill = new SceneObject(world, "Fill", bar);
@@ -49,8 +48,7 @@ public static class WaveScene
         fill.AddComponent(new Image { Color = Palette.Brass, TakesHits = false });
         var slider = bar.AddComponent(new Slider { FillRect = fillRect, Interactable = false });
 
-        var text = new SceneObject(world, "Text", bar);
-        text.AddComponent<UiRect>().Fill();
+        var text = UiBuild.Sheet(world, bar, "Text");
         var label = text.AddComponent(new Label { Align = TextAlign.Center, FontSize = 22f, Color = Color.White });
         return hud.AddComponent(new TimerEnemy { slLeft = slider, txtInfor = label });
     }
