@@ -139,6 +139,8 @@ public static class MenuScene
         var view = UiBuild.Box(world, tab, "Scroll", Top, new Vector2(0f, 44f), new Vector2(1200f, 452f));
         var content = UiBuild.Box(world, view, "ParentItemSkill", TopLeft, Vector2.Zero, new Vector2(1200f, 0f));
         content.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, PerLine = 6, Spacing = 12f, Padding = 15f });
+        // A clear face so a wheel turn or drag in the gaps between cards reaches the list.
+        view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent(new ScrollView { Content = content.GetComponent<UiRect>() });
         control.ParentItemSkill = content;
     }

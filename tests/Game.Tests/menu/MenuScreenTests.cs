@@ -137,4 +137,23 @@ public sealed class MenuScreenTests
         Assert.Equal((card.name, menu.ListSkillDefault[1].information), (menu.txtInforNamePack.Text, menu.txtInforPack.Text));
         Assert.Equal(1, game.Count("ShowInfor GearSkill"));
     }
+
+    [Fact]
+    public void The_skill_list_scrolls_to_show_the_cards_below_the_tab_bar()
+    {
+        using var game = new MenuWorld();
+        var menu = game.OpenMenuAndWait();
+        game.Tap(menu.listBt[3]);
+        var content = menu.ParentItemSkill.GetComponent<Engine.UiRect>()!;
+        var start = content.Frame.OutputBox.Center;
+
+        game.World.Input.SetPointer(start, false);
+        game.World.Input.AddScroll(-5);
+        game.Host.Frame();
+        var wheeled = content.Frame.OutputBox.Center;
+        game.Host.Drag(start, start - new System.Numerics.Vector2(0f, 300f), steps: 5);
+
+        Assert.True(wheeled.Y < start.Y, $"the wheel left the list at {wheeled.Y}");
+        Assert.True(content.Frame.OutputBox.Center.Y < wheeled.Y, "a drag left the list where the wheel put it");
+    }
 }
