@@ -63,7 +63,7 @@ public static class MenuCards
             control.ListStar.Add(UiBuild.Image(world, card, "Star", TopLeft, slot, new Vector2(20f, 20f), UiSkin.Star).SceneObject);
         }
         control.txtHealth = Stat(world, card, new Vector2(112f, 78f), UiSkin.HeartIcon);
-        control.txtDamage = Stat(world, card, new Vector2(12f, 114f), MenuArt.Sword);
+        control.txtDamage = Stat(world, card, new Vector2(112f, 110f), MenuArt.Sword);
         control.btUpgrade = UiBuild.Button(world, card, "Upgrade", Bottom, new Vector2(0f, -12f), new Vector2(200f, 60f),
             UiSkin.ButtonGreen, "");
         control.txtGoldUpgrade = Price(world, control.btUpgrade.SceneObject, UiSkin.Coin);
