@@ -27,7 +27,7 @@ public sealed class BoxGiftControl : Component
 
     protected override void OnCreated()
     {
-        if (instance is { } kept && kept != this && !kept.SceneObject.IsDestroyed && kept.World == World)
+        if (KeepFirst.GivesWay(this, instance))
         {
             World.Destroy(SceneObject);
             return;

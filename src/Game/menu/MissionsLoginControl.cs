@@ -48,7 +48,7 @@ public sealed partial class MissionsLoginControl : Component
 
     protected override void OnCreated()
     {
-        if (instance is { } kept && kept != this && !kept.SceneObject.IsDestroyed && kept.World == World)
+        if (KeepFirst.GivesWay(this, instance))
         {
             World.Destroy(SceneObject);
             return;

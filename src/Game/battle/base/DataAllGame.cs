@@ -9,7 +9,7 @@ public sealed class DataAllGame : Component
 
     protected override void OnCreated()
     {
-        if (instance is { SceneObject.IsDestroyed: false } kept && kept != this && kept.World == World)
+        if (KeepFirst.GivesWay(this, instance))
         {
             World.Destroy(SceneObject);
             return;

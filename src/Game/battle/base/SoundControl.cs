@@ -41,7 +41,7 @@ public sealed class SoundControl : Component
 
     protected override void OnCreated()
     {
-        if (instance is { } kept && kept != this && !kept.SceneObject.IsDestroyed && kept.World == World)
+        if (KeepFirst.GivesWay(this, instance))
         {
             World.Destroy(SceneObject);
             return;

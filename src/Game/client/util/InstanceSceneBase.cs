@@ -18,7 +18,7 @@ public abstract class InstanceSceneBase<T> : Component where T : InstanceSceneBa
 
     protected sealed override void OnCreated()
     {
-        if (IsLive(Instance))
+        if (KeepFirst.GivesWay(this, Instance))
         {
             // Off first, so the copy's other hooks never run before its object goes.
             Enabled = false;
@@ -35,8 +35,4 @@ public abstract class InstanceSceneBase<T> : Component where T : InstanceSceneBa
         if (Instance == this)
             Instance = null;
     }
-
-    // An instance of another world (an earlier run in the same process) no longer counts.
-    private bool IsLive(T? instance) =>
-        instance is not null && instance != this && !instance.SceneObject.IsDestroyed && instance.World == World;
 }
