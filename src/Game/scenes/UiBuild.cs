@@ -3,7 +3,11 @@ using Gearlane.Engine;
 
 namespace Gearlane.Game;
 
-/// <summary>Shorthands the scene builders use to lay out interface objects (canvas units, y down).</summary>
+/// <summary>
+/// Shorthands the scene builders use to lay out interface objects (canvas units, y down). Every
+/// one takes the world, the parent, the name, then the place (anchor, position, size), then what
+/// it shows.
+/// </summary>
 public static partial class UiBuild
 {
     public static SceneObject Canvas(World world, string name, int sortOrder)
