@@ -58,6 +58,8 @@ public static class DailyPanel
     {
         var button = UiBuild.CompactButton(world, page, name, TopLeft, Vector2.Zero, TabSize, UiBuild.SpriteOrNone(world, UiSkin.ButtonYellow), caption);
         Centre(button.GetComponent<UiRect>()!, centre);
+        // White on the yellow skin is too faint to read.
+        button.SceneObject.GetComponentInChildren<Label>()!.Color = Palette.Ink;
         return button;
     }
 

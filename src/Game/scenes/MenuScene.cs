@@ -129,6 +129,7 @@ public static class MenuScene
             UiSkin.ButtonGreen, "ATTACK", TypeScale.Title);
         control.btBossForest = UiBuild.Button(world, tab, "Forest", Top, new Vector2(-380f, 320f), new Vector2(250f, 84f),
             UiSkin.ButtonYellow, "Forest");
+        control.btBossForest.SceneObject.GetComponentInChildren<Label>()!.Color = Palette.Ink;
         control.btSpin = UiBuild.Button(world, tab, "Spin", Top, new Vector2(380f, 320f), new Vector2(250f, 84f),
             UiSkin.ButtonBlue, "Lucky Wheel");
     }
