@@ -195,17 +195,17 @@ public abstract class Component
 
     private static IEnumerator Repeat(Action action, float delay, float period)
     {
-        yield return new WaitSeconds(delay);
+        yield return WaitSeconds.For(delay);
         while (true)
         {
             action();
-            yield return new WaitSeconds(period);
+            yield return WaitSeconds.For(period);
         }
     }
 
     private static IEnumerator Once(Action action, float delay)
     {
-        yield return new WaitSeconds(delay);
+        yield return WaitSeconds.For(delay);
         action();
     }
 }

@@ -5,13 +5,16 @@ namespace Gearlane.Engine;
 /// <summary>
 /// A running timed sequence: a stack of enumerators (nested ones run to their end
 /// before the outer one goes on) and the wait it is held by. The innermost enumerator is
-/// kept apart, so a sequence that nests nothing never makes a stack.
+/// kept apart, so a sequence that nests nothing never makes a stack. A timed wait's deadline
+/// is kept here rather than in the wait, so waits can be shared.
 /// </summary>
 internal sealed class Sequence : SequenceHandle
 {
     private IEnumerator? top;
     private Stack<IEnumerator>? outer;
     private IWait? wait;
+    private float until = float.NaN;
+    private bool untilIsRealTime;
     private SequenceHandle? waitingFor;
 
     public Sequence(Component owner, IEnumerator steps)
@@ -37,6 +40,7 @@ internal sealed class Sequence : SequenceHandle
         top = null;
         outer?.Clear();
         wait = null;
+        until = float.NaN;
         waitingFor = null;
     }
 
@@ -45,6 +49,13 @@ internal sealed class Sequence : SequenceHandle
     {
         if (IsFinished)
             return false;
+        if (!float.IsNaN(until))
+        {
+            var now = untilIsRealTime ? world.Time.RealTimeSinceStart : world.Time.GameTime;
+            if (now < until)
+                return true;
+            until = float.NaN;
+        }
         if (wait is not null)
         {
             if (!wait.IsOver(world))
@@ -71,6 +82,14 @@ internal sealed class Sequence : SequenceHandle
             switch (steps.Current)
             {
                 case null:
+                    return true;
+                case WaitSeconds timed:
+                    until = world.Time.GameTime + timed.Seconds;
+                    untilIsRealTime = false;
+                    return true;
+                case WaitRealSeconds timed:
+                    until = world.Time.RealTimeSinceStart + timed.Seconds;
+                    untilIsRealTime = true;
                     return true;
                 case IWait next:
                     wait = next;

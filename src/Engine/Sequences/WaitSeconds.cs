@@ -1,13 +1,16 @@
 namespace Gearlane.Engine;
 
-/// <summary>Waits this many seconds of scaled game time; it stands still while the time scale is 0.</summary>
-public sealed class WaitSeconds(float seconds) : IWait
+/// <summary>
+/// Waits this many seconds of scaled game time; it stands still while the time scale is 0.
+/// The sequence that yields it keeps the deadline, so one instance serves any number of
+/// sequences: <see cref="For"/> hands out a shared one per length, which allocates nothing.
+/// </summary>
+public sealed class WaitSeconds(float seconds)
 {
-    private float until;
+    private static readonly TimedWaitCache<WaitSeconds> Shared = new(static s => new WaitSeconds(s));
 
     public float Seconds { get; } = seconds;
 
-    public void Begin(World world) => until = world.Time.GameTime + Seconds;
-
-    public bool IsOver(World world) => world.Time.GameTime >= until;
+    /// <summary>A shared wait of this length (main thread only).</summary>
+    public static WaitSeconds For(float seconds) => Shared.For(seconds);
 }

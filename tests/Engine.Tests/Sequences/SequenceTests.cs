@@ -15,6 +15,12 @@ public class SequenceTests
             Steps.Add(mark);
         }
 
+        public IEnumerator WaitShared(float seconds, string mark)
+        {
+            yield return WaitSeconds.For(seconds);
+            Steps.Add(mark);
+        }
+
         public IEnumerator Outer()
         {
             yield return WaitThenMark(0.5f, "inner");
@@ -41,6 +47,26 @@ public class SequenceTests
         var runner = new SceneObject(host.World, "runner").AddComponent<Runner>();
         host.Frame();
         return (host, runner);
+    }
+
+    [Fact]
+    public void One_shared_seconds_wait_times_each_sequence_from_its_own_yield()
+    {
+        var (host, runner) = Start();
+        using var _ = host;
+        Assert.Same(WaitSeconds.For(0.35f), WaitSeconds.For(0.35f));
+        runner.StartSequence(runner.WaitShared(0.35f, "first"));
+        host.Frames(2);
+        runner.StartSequence(runner.WaitShared(0.35f, "second"));
+
+        host.Frames(1);
+        Assert.Empty(runner.Steps);
+        host.Frames(1);
+        Assert.Equal(["first"], runner.Steps);
+        host.Frames(1);
+        Assert.Equal(["first"], runner.Steps);
+        host.Frames(1);
+        Assert.Equal(["first", "second"], runner.Steps);
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public sealed class PlaneControl : Component
 
     private IEnumerator FireMissilesWithDelay()
     {
-        yield return new WaitSeconds(fireStartDelay);
+        yield return WaitSeconds.For(fireStartDelay);
         for (var i = 0; i < missileCount; i++)
         {
             var from = PosBullet.Position;
@@ -134,7 +134,7 @@ public sealed class PlaneControl : Component
             GameControl.Instance.AddEFHitSmoke(from, 0f);
             missile.GetComponent<HomingMissile>()?.SetInforBullet(StartTarget, target);
             SoundControl.Instance.PlayOther(AudShoot);
-            yield return new WaitSeconds(fireInterval);
+            yield return WaitSeconds.For(fireInterval);
         }
     }
 }

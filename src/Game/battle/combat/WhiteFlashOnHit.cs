@@ -30,7 +30,7 @@ public sealed class WhiteFlashOnHit : Component
         material?.SetFloat(Material.HitEffectOn, 1f);
         material?.SetColor(Material.HitEffectColor, Color.White);
         material?.SetFloat(Material.HitEffectBlend, 1f);
-        yield return new WaitSeconds(flashTime);
+        yield return WaitSeconds.For(flashTime);
         var t = 0f;
         while (t < fadeTime)
         {

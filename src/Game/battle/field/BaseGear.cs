@@ -160,7 +160,7 @@ public sealed partial class BaseGear : Component
         {
             Attack(typeGear);
             Log.Info("Call Hit Fire " + i);
-            yield return new WaitSeconds(interval);
+            yield return WaitSeconds.For(interval);
         }
         attackRoutine = null;
     }

@@ -168,7 +168,7 @@ public sealed partial class GameControl
 
     private IEnumerator delayNextWave()
     {
-        yield return new WaitSeconds(2.5f);
+        yield return WaitSeconds.For(2.5f);
         bgControl.StopScroll();
         ShowHouses(true);
         PnChoiceItem.SetActive(true);
@@ -177,7 +177,7 @@ public sealed partial class GameControl
 
     private IEnumerator delayScrollBGR()
     {
-        yield return new WaitSeconds(1.8f);
+        yield return WaitSeconds.For(1.8f);
         bgControl.StartScroll();
         ShowHouses(false);
     }

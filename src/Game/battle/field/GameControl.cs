@@ -96,7 +96,7 @@ public sealed partial class GameControl : Component
 
     private IEnumerator delayReroll()
     {
-        yield return new WaitSeconds(0.2f);
+        yield return WaitSeconds.For(0.2f);
         AutoReRoll();
     }
 }

@@ -226,7 +226,7 @@ public sealed class GearDragItem : Component, IDragHandler
     private IEnumerator ShowRefused()
     {
         imCard.Tint = RefusedTint;
-        yield return new WaitSeconds(RefusedSeconds);
+        yield return WaitSeconds.For(RefusedSeconds);
         imCard.Tint = Color.White;
         refused = null;
     }

@@ -53,7 +53,7 @@ public sealed class Tutorial : Component
 
     private IEnumerator Step1()
     {
-        yield return new WaitSeconds(0.1f);
+        yield return WaitSeconds.For(0.1f);
         DragControl = prDrag.Instantiate(World).GetComponent<TutorialDrag>()
             ?? throw new InvalidOperationException($"template \"{prDrag.Name}\" has no {nameof(TutorialDrag)}");
         DealAndPoint(Cards[0], Cell(FreeCells[0]), 0.5f);

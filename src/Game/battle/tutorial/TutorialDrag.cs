@@ -61,7 +61,7 @@ public sealed class TutorialDrag : Component
     private IEnumerator ShowDragLater(float delay)
     {
         hand.SetActive(false);
-        yield return new WaitSeconds(delay);
+        yield return WaitSeconds.For(delay);
         hand.SetActive(true);
         StartDragLoop();
     }
@@ -69,7 +69,7 @@ public sealed class TutorialDrag : Component
     private IEnumerator ShowClickLater(Transform target, float delay)
     {
         hand.SetActive(false);
-        yield return new WaitSeconds(delay);
+        yield return WaitSeconds.For(delay);
         StopSequence(dragLoop);
         hand.SetActive(true);
         HandPlacement.Place(hand, HandPlacement.PointOf(target));
@@ -91,13 +91,13 @@ public sealed class TutorialDrag : Component
         {
             HandPlacement.Place(hand, HandPlacement.PointOf(from));
             StartPulse();
-            yield return new WaitSeconds(delayTime);
+            yield return WaitSeconds.For(delayTime);
 
             StopPulse();
             yield return MoveHand(HandPlacement.PointOf(from), HandPlacement.PointOf(to), moveDuration);
 
             StartPulse();
-            yield return new WaitSeconds(delayTime);
+            yield return WaitSeconds.For(delayTime);
 
             StopPulse();
             if (Vector3.Distance(HandPlacement.PointOf(from), HandPlacement.PointOf(to)) < SamePlaceDistance)

@@ -69,7 +69,7 @@ public sealed class SoldierAI : UnitAI
 
     private IEnumerator DelayDie(float duration)
     {
-        yield return new WaitSeconds(duration);
+        yield return WaitSeconds.For(duration);
         Control.AddEFHitSmoke(Transform.Position, 0f);
         SceneObject.SetActive(false);
     }

@@ -107,7 +107,7 @@ public abstract partial class UnitAI
     private IEnumerator FlashSequence()
     {
         SetFlash(1f);
-        yield return new WaitSeconds(flashTime);
+        yield return WaitSeconds.For(flashTime);
         var t = 0f;
         while (true)
         {
@@ -127,7 +127,7 @@ public abstract partial class UnitAI
     {
         isFrozen = true;
         SetTimeScale(0f);
-        yield return new WaitSeconds(duration);
+        yield return WaitSeconds.For(duration);
         isFrozen = false;
         freezeRoutine = null;
         SetTimeScale(1f);
@@ -139,7 +139,7 @@ public abstract partial class UnitAI
         {
             TakeDamage((int)damageFire);
             Log.Info("Call Hit Fire " + i);
-            yield return new WaitSeconds(interval);
+            yield return WaitSeconds.For(interval);
         }
         burnRoutine = null;
     }
@@ -183,7 +183,7 @@ public abstract partial class UnitAI
     private IEnumerator PoisonDuration(float duration)
     {
         isPoisoned = true;
-        yield return new WaitSeconds(duration);
+        yield return WaitSeconds.For(duration);
         poisonRoutine = null;
         isPoisoned = false;
     }

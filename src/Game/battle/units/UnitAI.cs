@@ -278,7 +278,7 @@ public abstract partial class UnitAI : Component
 
     private IEnumerator AddShootEventDelayed(float delay)
     {
-        yield return new WaitSeconds(delay);
+        yield return WaitSeconds.For(delay);
         if (CurrentAnimation == animAttack)
             PlayAttack();
         else

@@ -72,7 +72,7 @@ public sealed class HttpClientManager : InstanceSceneBase<HttpClientManager>
     private IEnumerator Request(HttpRequest request)
     {
         if (request.delayReq > 0)
-            yield return new WaitSeconds(request.delayReq);
+            yield return WaitSeconds.For(request.delayReq);
         request.repeat -= 1;
 
         var url = GSAPIURL + "/" + request.api + (request.isGet ? "?" + request.GenGetParams() : "");
@@ -88,7 +88,7 @@ public sealed class HttpClientManager : InstanceSceneBase<HttpClientManager>
         ShowWaittingUI(request);
         uniqueAPIs.Add(request.api);
         if (request.repeatSpace > 0)
-            yield return new WaitSeconds(request.repeatSpace);
+            yield return WaitSeconds.For(request.repeatSpace);
         yield return Request(request);
     }
 

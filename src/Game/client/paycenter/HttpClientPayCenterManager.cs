@@ -50,7 +50,7 @@ public sealed class HttpClientPayCenterManager : InstanceSceneBase<HttpClientPay
     private IEnumerator Request(PayCenterRequest request)
     {
         if (request.delayRe > 0)
-            yield return new WaitSeconds(request.delayRe);
+            yield return WaitSeconds.For(request.delayRe);
         request.repeat -= 1;
 
         var url = APIURL + "/" + request.api + (request.isGet ? "?" + request.GenGetParams() : "");
@@ -65,7 +65,7 @@ public sealed class HttpClientPayCenterManager : InstanceSceneBase<HttpClientPay
         ShowWaittingUI(request);
         uniqueAPIs.Add(request.api);
         if (request.repeatSpace > 0)
-            yield return new WaitSeconds(request.repeatSpace);
+            yield return WaitSeconds.For(request.repeatSpace);
         yield return Request(request);
     }
 
