@@ -47,6 +47,8 @@ public sealed partial class GameControl
         PlayWinLook();
         CheckRewardMaingame(true);
         panelReward.SetActive(true);
+        // With the battle over a launch would only waste a support from the stock.
+        pnSupport.HidePanelSupport();
     }
 
     /// <summary>An enemy reached the player's house.</summary>
@@ -77,6 +79,7 @@ public sealed partial class GameControl
         PlayLoseLook();
         CheckRewardMaingame(false);
         panelReward.SetActive(true);
+        pnSupport.HidePanelSupport();
     }
 
     public void CHangeCoin(int amount)

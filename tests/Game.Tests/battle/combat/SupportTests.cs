@@ -76,6 +76,24 @@ public sealed class SupportTests
         Assert.Equal(PanelSupport.HideState, bar.CurrentState);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bar_slides_out_when_the_battle_is_won_or_lost(bool won)
+    {
+        using var combat = new CombatWorld();
+        var bar = combat.Control.pnSupport.Anim!;
+        combat.UseMap(CombatWorld.Wave(20f, (TypeEnemy.Melee, 1)));
+        combat.Control.NextLevel();
+
+        if (won)
+            combat.Control.ShowWin();
+        else
+            combat.Control.ColWithEnemy(combat.Control.Life);
+
+        Assert.Equal(PanelSupport.HideState, bar.CurrentState);
+    }
+
     [Fact]
     public void The_parachutist_shoots_poison_then_ice_in_turn_with_the_skill_damage_of_each_gear()
     {
