@@ -9,6 +9,8 @@ namespace Gearlane.Engine;
 public sealed class AnimationState(SkeletonAsset skeleton)
 {
     private TrackEntry? current;
+    // The entry before the current one; the next clip change reuses it.
+    private TrackEntry? spare;
 
     public event Action<TrackEntry>? Complete;
 
@@ -33,13 +35,20 @@ public sealed class AnimationState(SkeletonAsset skeleton)
         CheckTrack(track);
         var clip = Skeleton.FindClip(name)
             ?? throw new ArgumentException($"figure \"{Skeleton.Name}\" has no clip \"{name}\"", nameof(name));
-        current = new TrackEntry(clip, loop);
-        return current;
+        var entry = spare;
+        spare = current;
+        if (entry is null)
+            entry = new TrackEntry(clip, loop);
+        else
+            entry.Restart(clip, loop);
+        current = entry;
+        return entry;
     }
 
     public void Update(float deltaTime)
     {
         var entry = current;
+        var play = entry?.Play ?? 0;
         var remaining = deltaTime * TimeScale;
         if (entry is null || !(remaining > 0f))
             return;
@@ -56,14 +65,14 @@ public sealed class AnimationState(SkeletonAsset skeleton)
             {
                 entry.TrackTime += remaining;
                 entry.AnimationTime = to;
-                RaiseEvents(entry, to);
+                RaiseEvents(entry, play, to);
                 return;
             }
             var step = duration - entry.AnimationTime;
             entry.TrackTime += step;
             entry.AnimationTime = duration;
             remaining -= step;
-            if (!RaiseEvents(entry, duration))
+            if (!RaiseEvents(entry, play, duration))
                 return;
             if (entry.Loop)
             {
@@ -75,30 +84,33 @@ public sealed class AnimationState(SkeletonAsset skeleton)
                 entry.IsComplete = true;
             }
             entry.RaiseComplete();
-            if (current != entry)
+            if (Replaced(entry, play))
                 return;
             Complete?.Invoke(entry);
-            if (current != entry)
+            if (Replaced(entry, play))
                 return;
         }
     }
 
     /// <summary>Raises the events up to <paramref name="upTo"/>; false when a handler replaced the entry.</summary>
-    private bool RaiseEvents(TrackEntry entry, float upTo)
+    private bool RaiseEvents(TrackEntry entry, int play, float upTo)
     {
         var events = entry.Animation.Events;
         while (entry.NextEvent < events.Count && events[entry.NextEvent].Time <= upTo)
         {
             var e = events[entry.NextEvent++];
             entry.RaiseEvent(e);
-            if (current != entry)
+            if (Replaced(entry, play))
                 return false;
             Event?.Invoke(entry, e);
-            if (current != entry)
+            if (Replaced(entry, play))
                 return false;
         }
         return true;
     }
+
+    /// <summary>A handler set another clip, even one that reused this entry.</summary>
+    private bool Replaced(TrackEntry entry, int play) => current != entry || entry.Play != play;
 
     private static void CheckTrack(int track)
     {

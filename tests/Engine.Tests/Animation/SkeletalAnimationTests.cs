@@ -93,6 +93,30 @@ public class SkeletalAnimationTests
     }
 
     [Fact]
+    public void A_handler_that_sets_two_clips_in_turn_stops_its_play_and_the_reused_entry_keeps_none_of_its_handlers()
+    {
+        var (host, figure) = Figures.Start();
+        using var _ = host;
+        var heard = new List<string>();
+        var attack = figure.SetAnimation(0, "Attack", loop: false);
+        attack.Complete += _ =>
+        {
+            heard.Add("attack complete");
+            figure.SetAnimation(0, "Die", loop: false);
+            figure.SetAnimation(0, "Idle", loop: true);
+        };
+        attack.Event += (_, ev) => heard.Add(ev.Name);
+        figure.State.Complete += e => heard.Add($"state complete {e.AnimationName}");
+
+        host.Frames(20);
+
+        Assert.Equal("Idle", figure.AnimationName);
+        Assert.Equal(["Start", "Shoot", "attack complete"], heard[..3]);
+        Assert.DoesNotContain("state complete Attack", heard);
+        Assert.Equal(1, heard.Count(h => h == "attack complete"));
+    }
+
+    [Fact]
     public void Each_unit_shades_its_own_copy_of_the_shared_material()
     {
         using var host = new HeadlessHost();
