@@ -50,7 +50,17 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local) => WorldFrame.TransformPoint(local);
 
     /// <summary>The world position, rotation and scale, for placing many local points at once.</summary>
-    public WorldFrame WorldFrame => new(Position, Rotation, LossyScale);
+    /// <remarks>Built on the parent's frame, so the parents are walked once rather than once per value.</remarks>
+    public WorldFrame WorldFrame
+    {
+        get
+        {
+            if (Parent is not { } parent)
+                return new WorldFrame(LocalPosition, LocalRotation, LocalScale);
+            var frame = parent.WorldFrame;
+            return new WorldFrame(frame.TransformPoint(LocalPosition), frame.Rotation + LocalRotation, frame.Scale * LocalScale);
+        }
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
