@@ -25,12 +25,13 @@ public static class BattleHud
         UiBuild.Button(world, canvas, "Pause", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(64f, 64f), HudArt.PauseButton, "", control.PauseGame);
 
         control.PnChoiceItem = OfferPanel(world, canvas, control);
-        control.panelPause = PausePanel(world, canvas, control);
         control.panelWin = EndPanel(world, canvas, "panelWin", "VICTORY!", Palette.White, EndingArt.WinFigure, out control.skeletonAnimationWin);
         control.panelLose = EndPanel(world, canvas, "panelLose", "DEFEAT", Palette.SteelLight, EndingArt.LoseFigure, out control.skeletonAnimationLose);
         control.animWin = EndingArt.WinClip;
         control.animLose = EndingArt.LoseClip;
         control.panelReward = RewardPanel(world, canvas, control, sceneName);
+        // Last, so a pause opened over the end panels lies on top of them.
+        control.panelPause = PausePanel(world, canvas, control);
         control.AnimNextScene = SceneCurtain.Build(world);
     }
 

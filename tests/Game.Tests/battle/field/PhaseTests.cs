@@ -152,4 +152,22 @@ public sealed class PhaseTests
         Assert.False(control.panelPause.ActiveSelf);
         Assert.True(battle.Ticks >= ticks + 2);
     }
+
+    [Fact]
+    public void A_pause_opened_over_the_won_battle_lies_on_top_and_its_resume_button_takes_the_click()
+    {
+        using var battle = new BattleWorld();
+        var control = battle.Control;
+        battle.Host.RunSeconds(SceneCurtain.OpenTime + 0.1f);
+        control.NextLevel();
+        control.ShowWin();
+
+        control.PauseGame();
+        battle.Host.Frame();
+        var resume = control.panelPause.Find("Card/BtResume")!.GetComponent<Engine.UiRect>()!;
+        battle.Host.Click(resume.Frame.OutputBox.Center);
+
+        Assert.False(control.panelPause.ActiveSelf);
+        Assert.Equal(1f, battle.World.Time.TimeScale);
+    }
 }
