@@ -21,14 +21,4 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     }
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
-
-    public static Color Lerp(Color from, Color to, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return new Color(
-            from.R + (to.R - from.R) * t,
-            from.G + (to.G - from.G) * t,
-            from.B + (to.B - from.B) * t,
-            from.A + (to.A - from.A) * t);
-    }
 }

@@ -123,9 +123,6 @@ public abstract class Component
     public SequenceHandle InvokeRepeating(Action action, float delay, float period) =>
         StartSequence(Repeat(action, delay, period));
 
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.</summary>
-    public SequenceHandle Invoke(Action action, float delay) => StartSequence(Once(action, delay));
-
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
@@ -201,11 +198,5 @@ public abstract class Component
             action();
             yield return WaitSeconds.For(period);
         }
-    }
-
-    private static IEnumerator Once(Action action, float delay)
-    {
-        yield return WaitSeconds.For(delay);
-        action();
     }
 }

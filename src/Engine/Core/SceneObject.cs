@@ -91,12 +91,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var component in components)
