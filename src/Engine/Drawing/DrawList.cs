@@ -18,6 +18,7 @@ public sealed class DrawList
     // so switching pooled objects on and off costs no shifting of the whole list.
     private readonly List<IDrawSource?> sources = [];
     private readonly Dictionary<IDrawSource, int> sourceIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ILayoutSource> layoutSources = [];
     private int holes;
     private DrawCommand[] commands = new DrawCommand[256];
     private long[] keys = new long[256];
@@ -30,8 +31,20 @@ public sealed class DrawList
     private Vector2? sortAxis;
     private float currentDepth;
 
-    /// <summary>The world's draw list, made (with the system that fills it) on first use.</summary>
+    /// <summary>
+    /// The world's draw list for a reader (a window, a test), made on first use. It is filled
+    /// each frame from the first time a reader asks for it; until then nobody sees it, and
+    /// the frames skip building it.
+    /// </summary>
     public static DrawList Of(World world)
+    {
+        var list = ForSources(world);
+        list.IsRead = true;
+        return list;
+    }
+
+    /// <summary>The world's draw list for its sources, made (with the system that fills it) on first use.</summary>
+    internal static DrawList ForSources(World world)
     {
         if (world.TryGetService<DrawList>() is { } existing)
             return existing;
@@ -40,6 +53,9 @@ public sealed class DrawList
         world.SetDrawingSystem(new DrawingSystem(list));
         return list;
     }
+
+    /// <summary>Whether a reader has asked for the list, so each frame builds it.</summary>
+    public bool IsRead { get; private set; }
 
     /// <summary>Commands kept this frame.</summary>
     public int Count => count;
@@ -83,7 +99,11 @@ public sealed class DrawList
     public void AddSource(IDrawSource source)
     {
         if (sourceIndex.TryAdd(source, sources.Count))
+        {
             sources.Add(source);
+            if (source is ILayoutSource layout)
+                layoutSources.Add(layout);
+        }
     }
 
     public void RemoveSource(IDrawSource source)
@@ -92,6 +112,8 @@ public sealed class DrawList
             return;
         sources[index] = null;
         holes++;
+        if (source is ILayoutSource layout)
+            layoutSources.Remove(layout);
     }
 
     private void CloseHoles()
@@ -134,6 +156,11 @@ public sealed class DrawList
     /// <summary>Asks every source for its commands, then sorts them. A source that throws is logged and skipped.</summary>
     public void Collect(World world)
     {
+        if (!IsRead)
+        {
+            LayOutOnly(world);
+            return;
+        }
         Begin(world.MainCamera, world.Screen);
         if (holes > 0)
             CloseHoles();
@@ -152,6 +179,23 @@ public sealed class DrawList
             }
         }
         Sort();
+    }
+
+    // Nobody reads the list: only what drawing also lays out for the rest of the game is done.
+    private void LayOutOnly(World world)
+    {
+        for (var i = 0; i < layoutSources.Count; i++)
+        {
+            var source = layoutSources[i];
+            try
+            {
+                source.LayOut();
+            }
+            catch (Exception error)
+            {
+                world.ReportError(source as Component, error);
+            }
+        }
     }
 
     /// <summary>Puts the commands in drawing order: space, layer, order, submission.</summary>

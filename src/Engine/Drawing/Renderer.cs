@@ -14,13 +14,13 @@ public abstract class Renderer : Component, IDrawSource
 
     protected sealed override void OnEnabled()
     {
-        DrawList.Of(World).AddSource(this);
+        DrawList.ForSources(World).AddSource(this);
         OnShown();
     }
 
     protected sealed override void OnDisabled()
     {
-        DrawList.Of(World).RemoveSource(this);
+        DrawList.ForSources(World).RemoveSource(this);
         OnHidden();
     }
 

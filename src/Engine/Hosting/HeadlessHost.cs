@@ -6,7 +6,7 @@ namespace Gearlane.Engine;
 /// Runs a world without a window: fixed frame time, a seeded random generator, a manual
 /// clock moved by each frame, a recording log, a preference store in a temporary
 /// folder that is removed on dispose, and a silent audio backend that records what was
-/// played. Pointer and keys come from the test's script.
+/// played. Pointer and keys come from the test's script. The draw list is built every frame.
 /// A hook or sequence that throws fails the frame that ran it.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -25,6 +25,8 @@ public sealed class HeadlessHost : IDisposable
         World.SetService(Http);
         World.SetService<IDevice>(Device);
         World.UseAudio(Audio);
+        // Tests read back what each frame drew, so the draw list is built as in a window.
+        DrawList.Of(World);
     }
 
     public World World { get; }

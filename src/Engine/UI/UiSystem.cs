@@ -12,7 +12,7 @@ namespace Gearlane.Engine;
 /// and hit first. Screen canvases draw after the world, on the draw list's layer equal to
 /// their sort order, in that order; clipped parts are fenced by clip commands.
 /// </remarks>
-public sealed class UiSystem : IFrameSystem, IDrawSource
+public sealed class UiSystem : IFrameSystem, ILayoutSource
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<UiItem> items = [];
@@ -31,7 +31,7 @@ public sealed class UiSystem : IFrameSystem, IDrawSource
         world.SetService(system);
         world.AddSystem(system);
         world.Pointer.AddOnTop(system.Layer);
-        DrawList.Of(world).AddSource(system);
+        DrawList.ForSources(world).AddSource(system);
         return system;
     }
 
@@ -87,6 +87,9 @@ public sealed class UiSystem : IFrameSystem, IDrawSource
         if (Focused is { IsActiveAndEnabled: false })
             Focus(null);
     }
+
+    // Stack layouts arrange as the tree is walked; that walk is the whole layout.
+    void ILayoutSource.LayOut() => Collect();
 
     void IDrawSource.Draw(DrawList list)
     {
