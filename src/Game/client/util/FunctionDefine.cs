@@ -22,6 +22,9 @@ public sealed class FunctionDefine : InstanceSceneBase<FunctionDefine>
     public bool isPayCenter;
     public string serverEmail = "";
 
+    /// <summary>The "callback_url" of card payments (a public site's address; never opened).</summary>
+    public string cardCallbackUrl = "";
+
     public static readonly List<string> permissionStr =
     [
         "android.permission.READ_PHONE_STATE",

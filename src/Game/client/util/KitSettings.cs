@@ -19,7 +19,7 @@ public sealed class KitSettings
     public static readonly IReadOnlyList<string> SecretNames = ["payCenterAppSecret", "authKey", "messageEncryptKey"];
 
     private static readonly string[] TextNames =
-        ["payCenterUrl", "payCenterAppKey", "payCenterAppSecret", "messageEncryptKey", "authKey", "buildCode", "serverEmail"];
+        ["payCenterUrl", "payCenterAppKey", "payCenterAppSecret", "messageEncryptKey", "authKey", "buildCode", "serverEmail", "cardCallbackUrl"];
 
     private static readonly string[] SwitchNames = ["isOpenMessageEncrypt", "isPayCenter", "useSandbox"];
 
@@ -32,6 +32,9 @@ public sealed class KitSettings
     public string buildCode = "";
     public bool isPayCenter;
     public string serverEmail = "";
+
+    /// <summary>The "callback_url" of card payments: a public web address that the payment centre is given and the game never opens.</summary>
+    public string cardCallbackUrl = "";
 
     /// <summary>Play against a sandbox started in-process; its address and secrets replace these.</summary>
     public bool useSandbox = true;
@@ -93,6 +96,7 @@ public sealed class KitSettings
         target.buildCode = buildCode;
         target.isPayCenter = isPayCenter;
         target.serverEmail = serverEmail;
+        target.cardCallbackUrl = cardCallbackUrl;
     }
 
     private static bool IsAesKey(string key) => Encoding.UTF8.GetByteCount(key) is 16 or 24 or 32;
@@ -161,6 +165,7 @@ public sealed class KitSettings
             case "authKey": authKey = value; break;
             case "buildCode": buildCode = value; break;
             case "serverEmail": serverEmail = value; break;
+            case "cardCallbackUrl": cardCallbackUrl = value; break;
             default: Log.Warning("kit settings: unknown key " + name + " in " + source + "; ignored"); break;
         }
     }
