@@ -40,6 +40,9 @@ public static class UiSkin
     public const string Hand = "icon_hand";
     public const string Check = "icon_check";
 
+    public static readonly SkinRim PanelRim = new(new Vector2(128f, 128f), 22f, 7f, 17f);
+    public static readonly SkinRim CardRim = new(new Vector2(96f, 128f), 14f, 5f, 11f);
+
     internal static void Paint(SpriteAtlas atlas)
     {
         atlas.Add(Panel, 128, 128, p => PanelShape(p, Palette.Cream, Palette.Wood));
@@ -94,15 +97,19 @@ public static class UiSkin
             .RoundedRect(0, 0, 160, 50, 18, face)
             .RoundedRect(10, 6, 140, 14, 7, Color.White.WithAlpha(0.25f)));
 
-    private static void PanelShape(SpritePainter p, Color fill, Color edge) => p
-        .RoundedRect(0, 0, 128, 128, 22, edge)
-        .RoundedRect(7, 7, 114, 114, 17, fill)
+    private static void PanelShape(SpritePainter p, Color fill, Color edge) => RimAndFace(p, PanelRim, fill, edge)
         .RoundedRect(7, 7, 114, 20, 10, Color.White.WithAlpha(0.18f));
 
-    private static void CardShape(SpritePainter p, Color fill, Color edge) => p
-        .RoundedRect(0, 0, 96, 128, 14, edge)
-        .RoundedRect(5, 5, 86, 118, 11, fill)
+    private static void CardShape(SpritePainter p, Color fill, Color edge) => RimAndFace(p, CardRim, fill, edge)
         .RoundedRect(12, 12, 72, 72, 10, Color.White.WithAlpha(0.55f));
+
+    /// <summary>Painted from the rim's own numbers, so the layouts that keep off the rim stay right.</summary>
+    private static SpritePainter RimAndFace(SpritePainter p, SkinRim rim, Color fill, Color edge)
+    {
+        var (size, t) = (rim.SpriteSize, rim.Thickness);
+        return p.RoundedRect(0, 0, size.X, size.Y, rim.OutlineCorner, edge)
+            .RoundedRect(t, t, size.X - 2f * t, size.Y - 2f * t, rim.FaceCorner, fill);
+    }
 
     private static void CoinShape(SpritePainter p) => p
         .Circle(new(24, 24), 22, Palette.BrassDark)

@@ -14,6 +14,11 @@ public static class ChestPanel
     public static readonly (int Gems, int Gold)[] GoldTiles = [(20, 2000), (100, 11000), (300, 36000)];
 
     private static readonly Vector2 TileSize = new(180f, 230f);
+    private static readonly Vector2 GoldTileSize = new(TileSize.X, 170f);
+    private static readonly Vector2 RewardPanelSize = new(820f, 360f);
+
+    /// <summary>The gap kept between a tile's rim and what sits on its face.</summary>
+    private const float FacePadding = 4f;
 
     /// <summary>Fills <paramref name="page"/> with the tiles; the reward panel goes over <paramref name="overlay"/>. The service itself stays on while the page is hidden.</summary>
     public static BoxGiftControl Build(World world, SceneObject page, SceneObject overlay)
@@ -30,14 +35,14 @@ public static class ChestPanel
         var panel = UiBuild.Box(world, overlay, "panelGetGear", new Vector2(0.5f), Vector2.Zero, new Vector2(1280f, 720f));
         panel.GetComponent<UiRect>()!.Fill();
         panel.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
-        var sheet = UiBuild.Image(world, panel, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 360f), UiBuild.SpriteOrNone(world, UiSkin.Panel)).SceneObject;
+        var sheet = UiBuild.Image(world, panel, "Panel", new Vector2(0.5f), Vector2.Zero, RewardPanelSize, UiBuild.SpriteOrNone(world, UiSkin.Panel)).SceneObject;
         UiBuild.Label(world, sheet, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 50f), "Gear Cards", TypeScale.Heading, Palette.Ink);
         var icons = UiBuild.Box(world, sheet, "parentItemGear", new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(700f, 150f));
         icons.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, Spacing = 16f, Padding = 8f, FitContent = true });
         service.parentItemGear = icons;
         service.prItemGear = GearIcon;
         service.panelGetGear = panel;
-        service.btClose = UiBuild.CompactButton(world, sheet, "btClose", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(200f, 60f),
+        service.btClose = UiBuild.CompactButton(world, sheet, "btClose", new Vector2(0.5f, 1f), UiBuild.AboveBottomRim(RewardPanelSize), new Vector2(200f, 60f),
             UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "OK");
         return service;
     }
@@ -61,31 +66,41 @@ public static class ChestPanel
         item.typeBox = kind;
         item.txtName = UiBuild.Label(world, tile, "txtName", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(170f, 28f), "", TypeScale.Small, Palette.Ink);
         item.imItem = UiBuild.Image(world, tile, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(90f, 90f));
-        item.imKey = UiBuild.Image(world, tile, "imKey", new Vector2(0f, 0f), new Vector2(10f, 40f), new Vector2(28f, 28f));
-        item.txtKey = UiBuild.Label(world, tile, "txtKey", new Vector2(0f, 0f), new Vector2(8f, 68f), new Vector2(34f, 24f), "", TypeScale.Small, Palette.Ink);
+        var left = UiSkin.CardRim.ThicknessAt(TileSize).X + FacePadding;
+        item.imKey = UiBuild.Image(world, tile, "imKey", new Vector2(0f, 0f), new Vector2(left, 40f), new Vector2(28f, 28f));
+        item.txtKey = UiBuild.Label(world, tile, "txtKey", new Vector2(0f, 0f), new Vector2(left - 3f, 68f), new Vector2(34f, 24f), "", TypeScale.Small, Palette.Ink);
         item.txtMiniGear = UiBuild.Label(world, tile, "txtMiniGear", new Vector2(0.5f, 0f), new Vector2(0f, 132f), new Vector2(170f, 24f), "", TypeScale.Tiny, Palette.Ink);
-        item.btBuyBase = UiBuild.CompactButton(world, tile, "btBuyBase", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
+        var (buttonAt, buttonSize) = BottomButton(TileSize);
+        item.btBuyBase = UiBuild.CompactButton(world, tile, "btBuyBase", new Vector2(0.5f, 1f), buttonAt, buttonSize,
             UiBuild.SpriteOrNone(world, UiSkin.ButtonBlue), "");
         UiBuild.Image(world, item.btBuyBase.SceneObject, "Gem", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
         item.txtCost = UiBuild.Label(world, item.btBuyBase.SceneObject, "txtCost", new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), "", TypeScale.Body, Color.White);
         // Over the buy button while chests are owned: the same click opens an owned one.
-        item.btOpen = UiBuild.CompactButton(world, tile, "btOpen", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
+        item.btOpen = UiBuild.CompactButton(world, tile, "btOpen", new Vector2(0.5f, 1f), buttonAt, buttonSize,
             UiBuild.SpriteOrNone(world, UiSkin.ButtonGreen), "Open");
         return item;
     }
 
     private static void GoldTile(World world, SceneObject page, int gems, int gold, Vector2 at)
     {
-        var tile = UiBuild.Box(world, page, "ItemBoxGold " + gold, TopLeft, at, new Vector2(TileSize.X, 170f));
-        UiBuild.Image(world, tile, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(TileSize.X, 170f), UiBuild.SpriteOrNone(world, UiSkin.Card));
+        var tile = UiBuild.Box(world, page, "ItemBoxGold " + gold, TopLeft, at, GoldTileSize);
+        UiBuild.Image(world, tile, "Card", new Vector2(0.5f), Vector2.Zero, GoldTileSize, UiBuild.SpriteOrNone(world, UiSkin.Card));
         var item = tile.AddComponent<ItemBoxGold>();
         item.goldCount = gold;
         item.Cost = gems;
         item.imItem = UiBuild.Image(world, tile, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(64f, 64f), UiBuild.SpriteOrNone(world, UiSkin.Coin));
         item.txtName = UiBuild.Label(world, tile, "txtName", new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(170f, 28f), gold + " Gold", TypeScale.Body, Palette.Ink);
-        item.btBuyBase = UiBuild.CompactButton(world, tile, "btBuyBase", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(160f, 52f),
+        var (buttonAt, buttonSize) = BottomButton(GoldTileSize);
+        item.btBuyBase = UiBuild.CompactButton(world, tile, "btBuyBase", new Vector2(0.5f, 1f), buttonAt, buttonSize,
             UiBuild.SpriteOrNone(world, UiSkin.ButtonBlue), "");
         UiBuild.Image(world, item.btBuyBase.SceneObject, "Gem", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
         item.txtCost = UiBuild.Label(world, item.btBuyBase.SceneObject, "txtCost", new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(100f, 40f), gems.ToString(), TypeScale.Body, Color.White);
+    }
+
+    /// <summary>A tile's button along its bottom, on the face between the round corners.</summary>
+    private static (Vector2 At, Vector2 Size) BottomButton(Vector2 tile)
+    {
+        var corner = UiSkin.CardRim.FaceCornerPointAt(tile) + new Vector2(FacePadding / 2f);
+        return (new Vector2(0f, -corner.Y), new Vector2(tile.X - 2f * corner.X, 48f));
     }
 }

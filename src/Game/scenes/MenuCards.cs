@@ -11,6 +11,9 @@ public static class MenuCards
     public static readonly Vector2 SoldierSize = new(235f, 220f);
     public static readonly Vector2 SkillSize = new(185f, 262f);
 
+    /// <summary>The gap kept between a card's rim and what sits on its face.</summary>
+    private const float FacePadding = 4f;
+
     public static readonly Template Pack = new("ItemPack", BuildPack);
     public static readonly Template Soldier = new("ItemSol", BuildSoldier);
     public static readonly Template Skill = new("ItemSkill", BuildSkill);
@@ -19,29 +22,38 @@ public static class MenuCards
     {
         var card = Frame(world, "ItemPack", PackSize);
         var control = card.AddComponent<ItemPackControl>();
-        var strip = UiBuild.Image(world, card, "Strip", Top, new Vector2(0f, 6f), new Vector2(PackSize.X - 14f, 10f), UiSkin.BarFill);
-        var frame = UiBuild.Image(world, card, "IconFrame", TopLeft, new Vector2(14f, 22f), new Vector2(104f, 104f), UiSkin.Frame);
+        var rim = UiSkin.CardRim.ThicknessAt(PackSize);
+        var corner = UiSkin.CardRim.FaceCornerPointAt(PackSize);
+        // The pack's colour runs under the top rim, from one round corner to the other.
+        var strip = UiBuild.Image(world, card, "Strip", Top, new Vector2(0f, corner.Y), new Vector2(PackSize.X - 2f * corner.X, 10f), UiSkin.BarFill);
+        var top = corner.Y + 10f + FacePadding;
+        var frame = UiBuild.Image(world, card, "IconFrame", TopLeft, new Vector2(rim.X + FacePadding, top), new Vector2(104f, 104f), UiSkin.Frame);
         control.ListEF = [strip, frame];
-        control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, new Vector2(18f, 26f), new Vector2(96f, 96f));
-        control.txtName = UiBuild.Label(world, card, "Name", TopLeft, new Vector2(128f, 26f), new Vector2(128f, 60f),
+        control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, new Vector2(rim.X + FacePadding + 4f, top + 4f), new Vector2(96f, 96f));
+        var infoSize = new Vector2(44f, 44f);
+        control.btInfor = UiBuild.Button(world, card, "Infor", TopRight, new Vector2(-(rim.X + FacePadding), top), infoSize,
+            UiSkin.ButtonBlue, "i", TypeScale.Body);
+        var nameLeft = rim.X + FacePadding + 104f + 8f;
+        var nameWidth = PackSize.X - (rim.X + FacePadding) - infoSize.X - 6f - nameLeft;
+        control.txtName = UiBuild.Label(world, card, "Name", TopLeft, new Vector2(nameLeft, top), new Vector2(nameWidth, 60f),
             "", TypeScale.Body, Palette.Ink, TextAlign.Left);
         control.txtName.Wrap = true;
-        control.btInfor = UiBuild.Button(world, card, "Infor", TopRight, new Vector2(-12f, 24f), new Vector2(44f, 44f),
-            UiSkin.ButtonBlue, "i", TypeScale.Body);
 
         var look = card.AddComponent<PackCardLook>();
         look.card = control;
         look.background = card.GetComponent<Image>()!;
         look.normalSkin = UiBuild.Sprite(world, UiSkin.Card);
         look.usedSkin = UiBuild.Sprite(world, UiSkin.CardUsed);
-        look.inUseMark = UiBuild.Box(world, card, "InUse", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 56f));
+        var bottomRight = -(corner + new Vector2(FacePadding));
+        var buttonSize = new Vector2(160f, 58f);
+        look.inUseMark = UiBuild.Box(world, card, "InUse", BottomRight, bottomRight, new Vector2(buttonSize.X, 56f));
         UiBuild.Image(world, look.inUseMark, "Check", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), UiSkin.Check);
-        UiBuild.Label(world, look.inUseMark, "Text", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(124f, 40f),
+        UiBuild.Label(world, look.inUseMark, "Text", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(buttonSize.X - 46f, 40f),
             "In use", TypeScale.Body, Palette.GreenDeep, TextAlign.Left);
         look.unlockedArea = UiBuild.Sheet(world, card, "Unlocked");
-        control.btSelect = UiBuild.Button(world, look.unlockedArea, "Select", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 58f),
+        control.btSelect = UiBuild.Button(world, look.unlockedArea, "Select", BottomRight, bottomRight, buttonSize,
             UiSkin.ButtonBlue, "Use");
-        control.btBuy = UiBuild.Button(world, card, "Buy", BottomRight, new Vector2(-14f, -14f), new Vector2(170f, 58f),
+        control.btBuy = UiBuild.Button(world, card, "Buy", BottomRight, bottomRight, buttonSize,
             UiSkin.ButtonYellow, "");
         control.txtCost = Price(world, control.btBuy.SceneObject, UiSkin.GemIcon);
         UiBuild.Image(world, control.btBuy.SceneObject, "Lock", TopLeft, new Vector2(-10f, -14f), new Vector2(32f, 32f), UiSkin.Lock);
@@ -52,19 +64,21 @@ public static class MenuCards
     {
         var card = Frame(world, "ItemSol", SoldierSize);
         var control = card.AddComponent<ItemSolControl>();
-        UiBuild.Image(world, card, "IconFrame", TopLeft, new Vector2(12f, 12f), new Vector2(92f, 92f), UiSkin.Frame);
-        control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, new Vector2(16f, 16f), new Vector2(84f, 84f));
-        control.txtLevel = UiBuild.Label(world, card, "Level", TopLeft, new Vector2(112f, 14f), new Vector2(116f, 32f),
+        var corner = UiSkin.CardRim.FaceCornerPointAt(SoldierSize) + new Vector2(FacePadding);
+        UiBuild.Image(world, card, "IconFrame", TopLeft, corner, new Vector2(88f, 88f), UiSkin.Frame);
+        control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, corner + new Vector2(4f), new Vector2(80f, 80f));
+        var column = corner.X + 88f + 8f;
+        control.txtLevel = UiBuild.Label(world, card, "Level", TopLeft, new Vector2(column, 14f), new Vector2(100f, 32f),
             "", TypeScale.Body, Palette.Ink, TextAlign.Left);
         for (var i = 0; i < 5; i++)
         {
-            var slot = new Vector2(110f + i * 21f, 50f);
+            var slot = new Vector2(column + i * 20f, 50f);
             UiBuild.Image(world, card, "StarSlot", TopLeft, slot, new Vector2(20f, 20f), UiSkin.StarEmpty);
             control.ListStar.Add(UiBuild.Image(world, card, "Star", TopLeft, slot, new Vector2(20f, 20f), UiSkin.Star).SceneObject);
         }
-        control.txtHealth = Stat(world, card, new Vector2(112f, 78f), UiSkin.HeartIcon);
-        control.txtDamage = Stat(world, card, new Vector2(112f, 110f), MenuArt.Sword);
-        control.btUpgrade = UiBuild.Button(world, card, "Upgrade", Bottom, new Vector2(0f, -12f), new Vector2(200f, 60f),
+        control.txtHealth = Stat(world, card, new Vector2(column, 78f), UiSkin.HeartIcon);
+        control.txtDamage = Stat(world, card, new Vector2(column, 108f), MenuArt.Sword);
+        control.btUpgrade = UiBuild.Button(world, card, "Upgrade", Bottom, new Vector2(0f, -corner.Y), new Vector2(SoldierSize.X - 2f * corner.X, 56f),
             UiSkin.ButtonGreen, "");
         control.txtGoldUpgrade = Price(world, control.btUpgrade.SceneObject, UiSkin.Coin);
         return card;
@@ -75,15 +89,17 @@ public static class MenuCards
         var card = Frame(world, "ItemSkill", SkillSize);
         var control = card.AddComponent<ItemSkillControl>();
         card.AddComponent<InforSkillGear>();
-        UiBuild.Image(world, card, "IconFrame", Top, new Vector2(0f, 12f), new Vector2(88f, 88f), UiSkin.Frame);
-        control.imItem = UiBuild.Image(world, card, "Icon", Top, new Vector2(0f, 16f), new Vector2(80f, 80f));
-        control.btInfor = UiBuild.Button(world, card, "Infor", TopRight, new Vector2(-6f, 6f), new Vector2(36f, 36f),
+        var corner = UiSkin.CardRim.FaceCornerPointAt(SkillSize) + new Vector2(FacePadding / 2f);
+        UiBuild.Image(world, card, "IconFrame", Top, new Vector2(0f, 12f), new Vector2(84f, 84f), UiSkin.Frame);
+        control.imItem = UiBuild.Image(world, card, "Icon", Top, new Vector2(0f, 16f), new Vector2(76f, 76f));
+        // Tucked into the round corner, clear of the icon's frame.
+        control.btInfor = UiBuild.Button(world, card, "Infor", TopRight, new Vector2(-corner.X, corner.Y), new Vector2(30f, 30f),
             UiSkin.ButtonBlue, "i", TypeScale.Small);
-        control.txtLevel = UiBuild.Label(world, card, "Level", Top, new Vector2(0f, 104f), new Vector2(170f, 28f),
+        control.txtLevel = UiBuild.Label(world, card, "Level", Top, new Vector2(0f, 100f), new Vector2(160f, 28f),
             "", TypeScale.Body, Palette.Ink);
-        control.txtDamage = Stat(world, card, new Vector2(40f, 136f), MenuArt.Sword);
+        control.txtDamage = Stat(world, card, new Vector2(40f, 130f), MenuArt.Sword);
 
-        var bar = UiBuild.Box(world, card, "Cards", Top, new Vector2(0f, 172f), new Vector2(160f, 24f));
+        var bar = UiBuild.Box(world, card, "Cards", Top, new Vector2(0f, 164f), new Vector2(150f, 22f));
         bar.AddComponent<Image>().Sprite = UiBuild.Sprite(world, UiSkin.Bar);
         var fill = UiBuild.Sheet(world, bar, "Fill");
         var fillImage = fill.AddComponent<Image>();
@@ -94,10 +110,10 @@ public static class MenuCards
         control.sliderCard.FillRect = fill.GetComponent<UiRect>();
         control.sliderCard.DisabledTint = Color.White;
         control.sliderCard.Interactable = false;
-        control.txtCard = UiBuild.Label(world, bar, "Count", new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 24f),
+        control.txtCard = UiBuild.Label(world, bar, "Count", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 22f),
             "", TypeScale.Small, Color.White);
 
-        control.btUpgrade = UiBuild.Button(world, card, "Upgrade", Bottom, new Vector2(0f, -10f), new Vector2(150f, 54f),
+        control.btUpgrade = UiBuild.Button(world, card, "Upgrade", Bottom, new Vector2(0f, -corner.Y), new Vector2(150f, 50f),
             UiSkin.ButtonGreen, "");
         control.txtGemUpgrade = Price(world, control.btUpgrade.SceneObject, UiSkin.GemIcon);
         return card;

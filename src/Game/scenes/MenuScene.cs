@@ -148,50 +148,50 @@ public static class MenuScene
 
     private static void BuildForestPanel(World world, SceneObject canvas, MenuControl control)
     {
-        control.panelBoss = UiBuild.Modal(world, canvas, "panelBoss", new Vector2(620f, 420f), "Forest", out var panel);
+        var size = new Vector2(620f, 460f);
+        control.panelBoss = UiBuild.Modal(world, canvas, "panelBoss", size, "Forest", out var panel);
         UiBuild.Image(world, panel, "Picture", Top, new Vector2(0f, 84f), new Vector2(320f, 200f), MenuArt.Forest);
         UiBuild.Label(world, panel, "Text", Top, new Vector2(0f, 290f), new Vector2(560f, 40f),
             "One life, plenty of coins: beat the forest boss.", TypeScale.Body, Palette.Ink);
-        var entry = UiBuild.Button(world, panel, "ItemForest", Bottom, new Vector2(0f, -18f), new Vector2(220f, 70f),
+        var entry = UiBuild.Button(world, panel, "ItemForest", Bottom, UiBuild.AboveBottomRim(size), new Vector2(220f, 70f),
             UiSkin.ButtonGreen, "Enter");
         entry.SceneObject.AddComponent<ItemForest>().btClick = entry;
-        Close(world, panel).OnClick.AddListener(control.ClickHidepnBoss);
+        UiBuild.CloseButton(world, panel).OnClick.AddListener(control.ClickHidepnBoss);
     }
 
     private static void BuildSpinPanel(World world, SceneObject canvas, MenuControl control)
     {
-        control.panelSpin = UiBuild.Modal(world, canvas, "panelSpin", new Vector2(640f, 560f), "Lucky Wheel", out var panel);
-        control.btCloseSpin = Close(world, panel);
+        control.panelSpin = UiBuild.Modal(world, canvas, "panelSpin", new Vector2(680f, 600f), "Lucky Wheel", out var panel);
+        control.btCloseSpin = UiBuild.CloseButton(world, panel);
         WheelPanel.Build(world, panel, control.btSpin);
     }
 
     private static void BuildInforPanel(World world, SceneObject canvas, MenuControl control)
     {
-        control.panelInforPack = UiBuild.Modal(world, canvas, "panelInforPack", new Vector2(560f, 320f), "", out var panel);
+        var size = new Vector2(560f, 320f);
+        control.panelInforPack = UiBuild.Modal(world, canvas, "panelInforPack", size, "", out var panel);
         control.txtInforNamePack = panel.Find("Title")!.GetComponent<Label>()!;
         control.txtInforPack = UiBuild.Label(world, panel, "Infor", Top, new Vector2(0f, 90f), new Vector2(480f, 120f),
             "", TypeScale.Body, Palette.InkSoft);
         control.txtInforPack.Wrap = true;
-        UiBuild.Button(world, panel, "Ok", Bottom, new Vector2(0f, -18f), new Vector2(180f, 64f), UiSkin.ButtonGreen, "OK")
+        UiBuild.Button(world, panel, "Ok", Bottom, UiBuild.AboveBottomRim(size), new Vector2(180f, 64f), UiSkin.ButtonGreen, "OK")
             .OnClick.AddListener(control.HidePanelInforPack);
     }
 
     /// <summary>The settings panel with the two volume sliders the scene's sound control reads.</summary>
     private static void BuildSettingsPanel(World world, SceneObject canvas, MenuControl control)
     {
-        control.panelSettings = UiBuild.Modal(world, canvas, "panelSettings", new Vector2(600f, 460f), "Settings", out var panel);
+        var size = new Vector2(600f, 460f);
+        control.panelSettings = UiBuild.Modal(world, canvas, "panelSettings", size, "Settings", out var panel);
         var settings = control.panelSettings.AddComponent<PanelSettings>();
-        settings.btClose = Close(world, panel);
-        settings.contactBtn = UiBuild.Button(world, panel, "Contact", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(260f, 64f), UiSkin.ButtonBlue, "Contact us");
+        settings.btClose = UiBuild.CloseButton(world, panel);
+        settings.contactBtn = UiBuild.Button(world, panel, "Contact", Bottom, UiBuild.AboveBottomRim(size), new Vector2(260f, 64f), UiSkin.ButtonBlue, "Contact us");
         UiBuild.Image(world, panel, "SoundIcon", TopLeft, new Vector2(80f, 110f), new Vector2(48f, 48f), HudArt.Speaker);
         var sound = UiBuild.Slider(world, panel, "SliderSound", TopLeft, new Vector2(160f, 124f), new Vector2(340f, 20f));
         UiBuild.Image(world, panel, "MusicIcon", TopLeft, new Vector2(80f, 190f), new Vector2(48f, 48f), HudArt.Note);
         var music = UiBuild.Slider(world, panel, "SliderMusic", TopLeft, new Vector2(160f, 204f), new Vector2(340f, 20f));
         SceneSound.Build(world, sound, music);
     }
-
-    private static Button Close(World world, SceneObject panel) =>
-        UiBuild.Button(world, panel, "Close", TopRight, new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
 
     private static void Heading(World world, SceneObject tab, string text, float y)
     {

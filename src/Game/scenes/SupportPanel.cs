@@ -11,6 +11,7 @@ namespace Gearlane.Game;
 public static class SupportPanel
 {
     public static readonly Vector2 CardSize = new(270f, 320f);
+    private const float CardGap = 20f;
 
     /// <summary>The card pictures, in <see cref="TypeSupport"/> order.</summary>
     private static readonly (string Sprite, Vector2 Size)[] Pictures =
@@ -26,17 +27,23 @@ public static class SupportPanel
         var control = new SceneObject(world, "SupportControl").AddComponent<SupportControl>();
         control.ListSupportDefault = [.. BattleScene.Data(world).Supports];
         control.btSupport = UiBuild.Button(world, tab, "Supports", Top, buttonAt, new Vector2(250f, 64f), UiSkin.ButtonBlue, "Supports");
-        var size = new Vector2(control.ListSupportDefault.Count * (CardSize.X + 20f) + 40f, CardSize.Y + 130f);
+        var count = control.ListSupportDefault.Count;
+        var row = new Vector2(count * CardSize.X + (count - 1) * CardGap, CardSize.Y);
+        // The row sits in the middle, where the stretched panel's round corners leave its face full width.
+        var size = UiSkin.PanelRim.SizeHoldingRow(row, UiBuild.PanelPadding);
         control.panelSupport = UiBuild.Modal(world, panels, "panelSupport", size, "Supports", out var panel);
-        control.btClose = UiBuild.Button(world, panel, "Close", new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
-        for (var i = 0; i < control.ListSupportDefault.Count; i++)
-            control.ListItemSupport.Add(Card(world, panel, control.ListSupportDefault[i], new Vector2(30f + i * (CardSize.X + 20f), 92f)));
+        control.btClose = UiBuild.CloseButton(world, panel);
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector2((CardSize.X - row.X) / 2f + i * (CardSize.X + CardGap), 0f);
+            control.ListItemSupport.Add(Card(world, panel, control.ListSupportDefault[i], at));
+        }
         return control;
     }
 
     private static ItemSupport Card(World world, SceneObject panel, InforSupport asset, Vector2 at)
     {
-        var box = UiBuild.Image(world, panel, "ItemSupport " + asset.typeSupport, TopLeft, at, CardSize, UiSkin.Card).SceneObject;
+        var box = UiBuild.Image(world, panel, "ItemSupport " + asset.typeSupport, Middle, at, CardSize, UiSkin.Card).SceneObject;
         var card = box.AddComponent<ItemSupport>();
         card.txtName = UiBuild.Label(world, box, "Name", Top, new Vector2(0f, 10f), new Vector2(CardSize.X - 20f, 34f), "", TypeScale.Body, Palette.Ink);
         var (sprite, size) = Pictures[(int)asset.typeSupport];

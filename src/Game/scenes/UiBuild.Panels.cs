@@ -6,6 +6,22 @@ namespace Gearlane.Game;
 /// <summary>Modal panels and claim badges: the pieces that show over the rest of a scene.</summary>
 public static partial class UiBuild
 {
+    /// <summary>The gap kept between a panel's rim and what sits next to it.</summary>
+    public const float PanelPadding = 14f;
+
+    private static readonly Vector2 CloseButtonSize = new(56f, 56f);
+
+    /// <summary>Where a box pinned at the bottom middle of a panel of <paramref name="size"/> sits on the face, just above the rim.</summary>
+    public static Vector2 AboveBottomRim(Vector2 size) => new(0f, -(UiSkin.PanelRim.ThicknessAt(size).Y + PanelPadding));
+
+    /// <summary>The red close button, centred on the panel's round top-right corner whatever the panel's size.</summary>
+    public static Button CloseButton(World world, SceneObject panel)
+    {
+        var corner = UiSkin.PanelRim.OutlineCornerPointAt(panel.GetComponent<UiRect>()!.SizeDelta);
+        var half = CloseButtonSize / 2f;
+        return Button(world, panel, "Close", UiAnchor.TopRight, new Vector2(half.X - corner.X, corner.Y - half.Y), CloseButtonSize, UiSkin.ButtonRed, "X");
+    }
+
     /// <summary>A dim sheet over everything that keeps the pointer off what lies behind, with a panel in the middle.</summary>
     public static SceneObject Modal(World world, SceneObject parent, string name, Vector2 size, string title, out SceneObject panel)
     {

@@ -14,6 +14,14 @@ public static class WheelPanel
 {
     public const float DiscSize = 330f;
 
+    /// <summary>The disc's top edge below the panel's top, clear of the title.</summary>
+    private const float DiscTop = 110f;
+
+    /// <summary>How far the pointer's tip reaches into the disc.</summary>
+    private const float PointerDip = 26f;
+
+    private static readonly Vector2 SpinButtonSize = new(220f, 64f);
+
     public static LuckyWheel Build(World world, SceneObject panel, Button? wheelButton)
     {
         WheelArt.Add(SpriteAtlas.Of(world));
@@ -28,18 +36,21 @@ public static class WheelPanel
         wheel.spinCooldown = settings.spinCooldown;
         wheel.debugLog = settings.debugLog;
 
-        var disc = UiBuild.Image(world, panel, "Wheel", Middle, new Vector2(0f, -10f), new Vector2(DiscSize), WheelArt.Disc).SceneObject;
+        var panelSize = panel.GetComponent<UiRect>()!.SizeDelta;
+        var discCentre = new Vector2(0f, DiscTop + DiscSize / 2f - panelSize.Y / 2f);
+        var disc = UiBuild.Image(world, panel, "Wheel", Middle, discCentre, new Vector2(DiscSize), WheelArt.Disc).SceneObject;
         wheel.wheel = disc.Transform;
         for (var i = 0; i < settings.segmentCount; i++)
             wheel.ListRewards.Add(Segment(world, disc, wheel, i, settings.segmentCount));
-        UiBuild.Image(world, panel, "Hub", Middle, new Vector2(0f, -10f), new Vector2(60f), WheelArt.Hub);
-        UiBuild.Image(world, panel, "Pointer", Top, new Vector2(0f, 84f), new Vector2(44f, 52f), WheelArt.Pointer);
+        UiBuild.Image(world, panel, "Hub", Middle, discCentre, new Vector2(60f), WheelArt.Hub);
+        UiBuild.Image(world, panel, "Pointer", Top, new Vector2(0f, DiscTop - PointerDip), new Vector2(44f, 52f), WheelArt.Pointer);
 
-        var count = UiBuild.Image(world, panel, "Spins", new Vector2(0f, 0.5f), new Vector2(26f, -10f), new Vector2(110f, 110f), UiSkin.Card).SceneObject;
+        var count = UiBuild.Image(world, panel, "Spins", new Vector2(0f, 0.5f), new Vector2(UiSkin.PanelRim.ThicknessAt(panelSize).X + UiBuild.PanelPadding, discCentre.Y), new Vector2(110f, 110f), UiSkin.Card).SceneObject;
         UiBuild.Label(world, count, "Caption", Top, new Vector2(0f, 8f), new Vector2(100f, 24f), "SPINS", TypeScale.Small, Palette.InkSoft);
         wheel.spinCountText = UiBuild.Label(world, count, "Count", Middle, new Vector2(0f, 12f), new Vector2(100f, 56f), "0", TypeScale.Title, Palette.Ink);
-        wheel.spinTimerText = UiBuild.Label(world, panel, "Timer", Bottom, new Vector2(0f, -88f), new Vector2(420f, 30f), "", TypeScale.Small, Palette.InkSoft);
-        wheel.spinButton = UiBuild.Button(world, panel, "Spin", Bottom, new Vector2(0f, -18f), new Vector2(220f, 64f), UiSkin.ButtonGreen, "SPIN");
+        var spinAt = UiBuild.AboveBottomRim(panelSize);
+        wheel.spinButton = UiBuild.Button(world, panel, "Spin", Bottom, spinAt, SpinButtonSize, UiSkin.ButtonGreen, "SPIN");
+        wheel.spinTimerText = UiBuild.Label(world, panel, "Timer", Bottom, spinAt - new Vector2(0f, SpinButtonSize.Y + 6f), new Vector2(420f, 30f), "", TypeScale.Small, Palette.InkSoft);
         if (wheelButton is not null)
         {
             wheel.notify = UiBuild.Image(world, wheelButton.SceneObject, "Notify", new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(34f, 34f), UiSkin.Badge).SceneObject;
@@ -78,9 +89,10 @@ public static class WheelPanel
 
     private static void Popup(World world, SceneObject panel, LuckyWheel wheel)
     {
-        wheel.panelBonues = UiBuild.Modal(world, panel, "panelBonues", new Vector2(380f, 340f), "You won!", out var popup);
+        var size = new Vector2(380f, 360f);
+        wheel.panelBonues = UiBuild.Modal(world, panel, "panelBonues", size, "You won!", out var popup);
         wheel.imBonues = UiBuild.Image(world, popup, "Prize", Top, new Vector2(0f, 86f), new Vector2(120f, 120f));
         wheel.txtNumBonues = UiBuild.Label(world, popup, "Count", Top, new Vector2(0f, 210f), new Vector2(200f, 40f), "", TypeScale.Heading, Palette.Ink);
-        wheel.btClaimBonues = UiBuild.Button(world, popup, "Claim", Bottom, new Vector2(0f, -18f), new Vector2(200f, 64f), UiSkin.ButtonGreen, "CLAIM");
+        wheel.btClaimBonues = UiBuild.Button(world, popup, "Claim", Bottom, UiBuild.AboveBottomRim(size), new Vector2(200f, 64f), UiSkin.ButtonGreen, "CLAIM");
     }
 }
