@@ -29,6 +29,10 @@ internal sealed class DesktopApp(CommandLine options)
         using var http = new HttpSender(world.MainThread);
         world.SetService(http);
         world.SetService<IDevice>(new DesktopDevice(AppVersion));
+        // Without a browser the world has no in-app web view, and pages open in the system browser.
+        using var webViews = ChromiumWebViewBackend.TryCreate(world);
+        if (webViews is not null)
+            world.SetService<IWebViewBackend>(webViews);
         string firstScene;
         try
         {

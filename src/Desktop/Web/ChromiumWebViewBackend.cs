@@ -1,0 +1,61 @@
+using Gearlane.Engine;
+
+namespace Gearlane.Desktop;
+
+/// <summary>
+/// Opens web views as Chromium pages: an app window on the program's display, or headless for
+/// tests. Each view runs a browser of its own, so closing one never touches another. Disposing
+/// the backend closes every view still open and waits until their browsers are gone.
+/// </summary>
+public sealed class ChromiumWebViewBackend : IWebViewBackend, IDisposable
+{
+    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(10);
+
+    private readonly string executable;
+    private readonly MainThreadQueue mainThread;
+    private readonly ILogSink log;
+    private readonly bool headless;
+    private readonly List<ChromiumWebView> views = [];
+
+    /// <param name="mainThread">The queue the world drains each frame; every event and completion goes through it.</param>
+    public ChromiumWebViewBackend(string executable, MainThreadQueue mainThread, ILogSink log, bool headless = false)
+    {
+        this.executable = executable;
+        this.mainThread = mainThread;
+        this.log = log;
+        this.headless = headless;
+    }
+
+    /// <summary>A backend on the world's queue and log, or null (after one log line) where no browser is installed.</summary>
+    public static ChromiumWebViewBackend? TryCreate(World world, bool headless = false)
+    {
+        if (ChromiumBrowser.FindExecutable() is { } found)
+            return new ChromiumWebViewBackend(found, world.MainThread, world.LogSink, headless);
+        world.LogSink.Write(LogLevel.Info, "web view: no chromium or chromium-browser on PATH; pages open in the system browser");
+        return null;
+    }
+
+    public INativeWebView Open()
+    {
+        var view = ChromiumWebView.Open(executable, headless, mainThread, log);
+        lock (views)
+        {
+            views.RemoveAll(static old => old.Closed.IsCompleted);
+            views.Add(view);
+        }
+        return view;
+    }
+
+    public void Dispose()
+    {
+        ChromiumWebView[] open;
+        lock (views)
+        {
+            open = [.. views];
+            views.Clear();
+        }
+        foreach (var view in open)
+            view.Dispose();
+        Task.WaitAll(Array.ConvertAll(open, static view => view.Closed), CloseWait);
+    }
+}
