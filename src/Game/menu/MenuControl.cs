@@ -128,6 +128,7 @@ public sealed partial class MenuControl : Component
             TintTab(i, selected: false);
             ListPanelBt[i].SetActive(false);
         }
+        PanelShop.Instance?.CHeckBuyPack();
     }
 
     public void ShowSettings()

@@ -6,7 +6,7 @@ namespace Gearlane.Game;
 
 /// <summary>
 /// The client kit's managers on one object, as the menu holds them: settings and player id,
-/// the wait overlays on a canvas above everything, both request managers and the card form. They outlive
+/// the wait overlays on a canvas above everything, both request managers and the deposit screens. They outlive
 /// the scene; a later copy removes itself.
 /// </summary>
 public static class KitObjects
@@ -23,6 +23,7 @@ public static class KitObjects
         overlays.AddComponent<WaittingUI>();
         kit.AddComponent<HttpClientManager>();
         kit.AddComponent<HttpClientPayCenterManager>();
+        DepositPickerScene.Build(world, kit);
         CardFormScene.Build(world, kit);
         return kit;
     }

@@ -40,11 +40,11 @@ public static class MenuScene
         for (var i = 0; i < TabCount; i++)
             control.ListPanelBt.Add(UiBuild.Sheet(world, content, "Tab " + TabNames[i]));
         BuildTabBar(world, canvas, control);
-        BuildShopTab(world, control.ListPanelBt[0]);
         BuildTroopsTab(world, control.ListPanelBt[1], control);
         BuildBattleTab(world, control.ListPanelBt[2], control, data);
         BuildSkillsTab(world, control.ListPanelBt[3], control);
         var panels = UiBuild.Canvas(world, "MenuPanels", 10);
+        BuildShopTab(world, control.ListPanelBt[0], panels, data);
         BuildQuestsTab(world, control.ListPanelBt[QuestsTab], control.listBt[QuestsTab].SceneObject, panels);
         BuildForestPanel(world, panels, control);
         BuildSpinPanel(world, panels, control);
@@ -90,7 +90,11 @@ public static class MenuScene
         }
     }
 
-    private static void BuildShopTab(World world, SceneObject tab) => Heading(world, tab, "Shop", 0f);
+    private static void BuildShopTab(World world, SceneObject tab, SceneObject panels, GameData data)
+    {
+        Heading(world, tab, "Shop", 0f);
+        ShopTab.Build(world, tab, panels, data);
+    }
 
     /// <summary>The chests on the left and the login and missions page on the right; the tab's button carries the missions badge.</summary>
     private static void BuildQuestsTab(World world, SceneObject tab, SceneObject tabButton, SceneObject overlay)
