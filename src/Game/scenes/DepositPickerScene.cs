@@ -18,6 +18,7 @@ public static class DepositPickerScene
 
     public static DepositInfoUI Build(World world, SceneObject kit)
     {
+        GameArt.PaintAll(world);
         var picker = new SceneObject(world, "DepositInfoUI", kit);
         picker.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
         picker.AddComponent<UiRect>();
