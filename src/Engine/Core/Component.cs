@@ -96,18 +96,35 @@ public abstract class Component
     /// </summary>
     public SequenceHandle StartSequence(IEnumerator steps)
     {
-        if (!IsRunning)
-            throw new InvalidOperationException($"sequence started on {GetType().Name} of \"{owner?.Name}\" while it is off");
-        var sequence = new Sequence(this, steps);
-        (sequences ??= []).Add(sequence);
-        World.Sequences.Start(sequence);
-        return sequence.Handle;
+        ThrowUnlessRunning();
+        return Start(new Sequence(this, steps));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="steps"/> from their first step in the one sequence this component
+    /// keeps for them, as <see cref="StartSequence"/> would, ending their earlier run if it still
+    /// goes on. Handles of the earlier run no longer stop or hold anything.
+    /// </summary>
+    public SequenceHandle RestartSequence(RestartableSteps steps)
+    {
+        ThrowUnlessRunning();
+        if (steps.Sequence is { } kept && kept.Owner != this)
+            throw new InvalidOperationException($"steps of {kept.Owner.GetType().Name} restarted by {GetType().Name}");
+        var sequence = steps.Sequence ??= new Sequence(this, steps);
+        var earlierGoesOn = !sequence.IsFinished;
+        sequence.Restart(steps);
+        if (earlierGoesOn)
+            sequences?.Remove(sequence);
+        return Start(sequence);
     }
 
     public void StopSequence(SequenceHandle? handle)
     {
-        if (handle?.Sequence is { Owner: var o } sequence && o == this)
+        if (handle is { IsRunning: true, Sequence: { } sequence } && sequence.Owner == this)
+        {
             sequence.Stop();
+            sequences?.Remove(sequence);
+        }
     }
 
     public void StopAllSequences()
@@ -189,6 +206,20 @@ public abstract class Component
     internal void RunLateFrame() => OnLateFrame();
 
     internal void SequenceEnded(Sequence sequence) => sequences?.Remove(sequence);
+
+    private void ThrowUnlessRunning()
+    {
+        if (!IsRunning)
+            throw new InvalidOperationException($"sequence started on {GetType().Name} of \"{owner?.Name}\" while it is off");
+    }
+
+    private SequenceHandle Start(Sequence sequence)
+    {
+        var handle = sequence.Handle;
+        (sequences ??= []).Add(sequence);
+        World.Sequences.Start(sequence);
+        return handle;
+    }
 
     private static IEnumerator Repeat(Action action, float delay, float period)
     {

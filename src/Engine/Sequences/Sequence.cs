@@ -6,16 +6,18 @@ namespace Gearlane.Engine;
 /// A running timed sequence: a stack of enumerators (nested ones run to their end
 /// before the outer one goes on) and the wait it is held by. The innermost enumerator is
 /// kept apart, so a sequence that nests nothing never makes a stack. A timed wait's deadline
-/// is kept here rather than in the wait, so waits can be shared.
+/// is kept here rather than in the wait, so waits can be shared. A sequence kept for
+/// restartable steps is run again; <see cref="Run"/> tells its runs apart.
 /// </summary>
-internal sealed class Sequence : SequenceHandle
+internal sealed class Sequence
 {
     private IEnumerator? top;
     private Stack<IEnumerator>? outer;
     private IWait? wait;
     private float until = float.NaN;
     private bool untilIsRealTime;
-    private SequenceHandle? waitingFor;
+    private SequenceHandle waitingFor;
+    private bool stepping;
 
     public Sequence(Component owner, IEnumerator steps)
     {
@@ -25,7 +27,9 @@ internal sealed class Sequence : SequenceHandle
 
     public Component Owner { get; }
 
-    public SequenceHandle Handle => this;
+    public int Run { get; private set; }
+
+    public SequenceHandle Handle => new(this, Run);
 
     public bool IsFinished { get; private set; }
 
@@ -41,7 +45,19 @@ internal sealed class Sequence : SequenceHandle
         outer?.Clear();
         wait = null;
         until = float.NaN;
-        waitingFor = null;
+        waitingFor = default;
+    }
+
+    /// <summary>Ends the run that goes on, if any, and sets up a new one of the same steps.</summary>
+    public void Restart(RestartableSteps steps)
+    {
+        if (stepping)
+            throw new InvalidOperationException($"a sequence of {Owner.GetType().Name} was restarted from its own steps");
+        Stop();
+        Run++;
+        IsFinished = false;
+        steps.Reset();
+        top = steps;
     }
 
     /// <summary>Runs the steps up to the next yield that holds; false once the sequence is over.</summary>
@@ -62,15 +78,21 @@ internal sealed class Sequence : SequenceHandle
                 return true;
             wait = null;
         }
-        if (waitingFor is not null)
-        {
-            if (waitingFor.IsRunning)
-                return true;
-            waitingFor = null;
-        }
+        if (waitingFor.IsRunning)
+            return true;
+        waitingFor = default;
         while (!IsFinished && top is { } steps)
         {
-            var more = steps.MoveNext();
+            bool more;
+            stepping = true;
+            try
+            {
+                more = steps.MoveNext();
+            }
+            finally
+            {
+                stepping = false;
+            }
             // A step may stop its own sequence (say, by switching its object off).
             if (IsFinished)
                 return false;

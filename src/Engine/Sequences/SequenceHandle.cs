@@ -1,14 +1,21 @@
 namespace Gearlane.Engine;
 
-/// <summary>Names a started sequence, to stop it or to wait for it (yield the handle).</summary>
-/// <remarks>The running sequence is its own handle, so starting one makes a single object.</remarks>
-public abstract class SequenceHandle
+/// <summary>
+/// Names one run of a started sequence, to stop it or to wait for it (yield the handle).
+/// A sequence kept for <see cref="RestartableSteps"/> is run again and again; each run has a
+/// number of its own, so a handle kept from an earlier run neither stops nor waits for a later one.
+/// </summary>
+public readonly struct SequenceHandle
 {
-    private protected SequenceHandle()
+    internal SequenceHandle(Sequence sequence, int run)
     {
+        Sequence = sequence;
+        Run = run;
     }
 
-    internal Sequence Sequence => (Sequence)this;
+    internal Sequence? Sequence { get; }
 
-    public bool IsRunning => !Sequence.IsFinished;
+    internal int Run { get; }
+
+    public bool IsRunning => Sequence is { } sequence && sequence.Run == Run && !sequence.IsFinished;
 }

@@ -1,9 +1,13 @@
 namespace Gearlane.Engine;
 
-/// <summary>Steps every running sequence once per frame, in the order they started.</summary>
+/// <summary>Steps every running sequence once per frame, in the order their runs started.</summary>
+/// <remarks>
+/// The list holds runs, not sequences: a restarted sequence joins at the end under its new run,
+/// and the entry of its earlier run is passed over and dropped.
+/// </remarks>
 internal sealed class SequenceRunner
 {
-    private readonly List<Sequence> running = [];
+    private readonly List<SequenceHandle> running = [];
     private readonly World world;
 
     public SequenceRunner(World world) => this.world = world;
@@ -13,8 +17,9 @@ internal sealed class SequenceRunner
     public void Start(Sequence sequence)
     {
         sequence.StartFrame = world.Time.FrameCount;
+        var run = sequence.Run;
         if (Step(sequence))
-            running.Add(sequence);
+            running.Add(new SequenceHandle(sequence, run));
     }
 
     public void StepAll()
@@ -23,11 +28,11 @@ internal sealed class SequenceRunner
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
-            var sequence = running[i];
-            if (!sequence.IsFinished && sequence.StartFrame != frame)
-                Step(sequence);
+            var entry = running[i];
+            if (entry.IsRunning && entry.Sequence!.StartFrame != frame)
+                Step(entry.Sequence);
         }
-        running.RemoveAll(static s => s.IsFinished);
+        running.RemoveAll(static entry => !entry.IsRunning);
     }
 
     private bool Step(Sequence sequence)

@@ -151,7 +151,7 @@ public sealed class PowerNetworkTests : IDisposable
         Assert.Equal(2, battle.Count("Call Hit Fire 0"));
         Assert.Equal(0, battle.Count("Call Hit Fire 3"));
 
-        var running = pencil.attackRoutine!;
+        var running = pencil.attackRoutine!.Value;
         Control.WaveDone();
         Assert.False(running.IsRunning);
         Assert.Null(pencil.attackRoutine);

@@ -1,0 +1,24 @@
+using System.Collections;
+
+namespace Gearlane.Engine;
+
+/// <summary>
+/// The steps of a sequence that a component runs again and again, written out as a state
+/// machine: unlike an iterator method, the same object is set back and run anew, and the
+/// component keeps one sequence for it, so a restart allocates nothing.
+/// Start it with <see cref="Component.RestartSequence"/>.
+/// </summary>
+public abstract class RestartableSteps : IEnumerator
+{
+    /// <summary>The sequence kept for these steps, made on their first start.</summary>
+    internal Sequence? Sequence { get; set; }
+
+    /// <summary>What the last step yields: null for the next frame, or a wait.</summary>
+    public object? Current { get; protected set; }
+
+    /// <summary>Runs up to the next yield; false once the steps are over.</summary>
+    public abstract bool MoveNext();
+
+    /// <summary>Sets the steps back to their first, before each run.</summary>
+    public abstract void Reset();
+}
