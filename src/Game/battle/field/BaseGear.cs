@@ -18,6 +18,8 @@ public sealed partial class BaseGear : Component
     /// <summary>Smoothing rate of the energy bar.</summary>
     public const float fillSpeed = 5f;
 
+    private static readonly NumberedText HitFireLine = new("Call Hit Fire ");
+
     public bool isActive = true;
     public bool isRoot;
     public bool isConnect;
@@ -159,7 +161,7 @@ public sealed partial class BaseGear : Component
         for (var i = 0; i < shots; i++)
         {
             Attack(typeGear);
-            Log.Info("Call Hit Fire " + i);
+            Log.Info(HitFireLine.For(i));
             yield return WaitSeconds.For(interval);
         }
         attackRoutine = null;

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Gearlane.Engine;
 
 namespace Gearlane.Game;
@@ -40,7 +38,7 @@ public abstract partial class UnitAI
         StopSequence(flashRoutine);
         Log.Info("Call Flash");
         SetFlash(1f);
-        flashRoutine = IsActiveAndEnabled ? StartSequence(FlashSequence()) : null;
+        flashRoutine = IsActiveAndEnabled ? RestartSequence(flashSteps) : null;
     }
 
     public void HitIce(float _timeIce, int _Damage)
@@ -49,8 +47,8 @@ public abstract partial class UnitAI
             return;
         if (!ResistsControl)
         {
-            StopSequence(freezeRoutine);
-            freezeRoutine = StartSequence(FreezeSequence(_timeIce));
+            freezeSteps.Duration = _timeIce;
+            freezeRoutine = RestartSequence(freezeSteps);
         }
         TakeDamage(_Damage);
     }
@@ -62,8 +60,9 @@ public abstract partial class UnitAI
         damageFire = _Damage;
         if (isDead)
             return;
-        StopSequence(burnRoutine);
-        burnRoutine = StartSequence(BurnSequence(_timeBurn, _timeDelay));
+        burnSteps.Times = _timeBurn;
+        burnSteps.Interval = _timeDelay;
+        burnRoutine = RestartSequence(burnSteps);
         TakeDamage(_Damage);
     }
 
@@ -71,9 +70,8 @@ public abstract partial class UnitAI
     {
         if (!IsActiveAndEnabled || isDead)
             return;
-        StopSequence(punchRoutine);
         // Pushed back, against the walking direction.
-        punchRoutine = StartSequence(PunchMove(new Vector2(-Forward, 0f), _h, ResistsControl ? 0f : _l));
+        punchRoutine = Hop(-Forward, _h, ResistsControl ? 0f : _l);
         TakeDamage(_Damage);
     }
 
@@ -81,8 +79,8 @@ public abstract partial class UnitAI
     {
         if (!IsActiveAndEnabled)
             return;
-        StopSequence(slowRoutine);
-        slowRoutine = StartSequence(SlowDown(_timeSlow));
+        slowSteps.Duration = _timeSlow;
+        slowRoutine = RestartSequence(slowSteps);
         TakeDamage(_Damage);
     }
 
@@ -90,8 +88,8 @@ public abstract partial class UnitAI
     {
         if (!IsActiveAndEnabled)
             return;
-        StopSequence(poisonRoutine);
-        poisonRoutine = StartSequence(PoisonDuration(_time));
+        poisonSteps.Duration = _time;
+        poisonRoutine = RestartSequence(poisonSteps);
         TakeDamage(_Damage);
     }
 
@@ -104,88 +102,12 @@ public abstract partial class UnitAI
         material.SetFloat(Material.HitEffectBlend, blend);
     }
 
-    private IEnumerator FlashSequence()
+    private SequenceHandle Hop(float direction, float height, float length)
     {
-        SetFlash(1f);
-        yield return WaitSeconds.For(flashTime);
-        var t = 0f;
-        while (true)
-        {
-            if (t >= fadeTime)
-            {
-                material?.SetFloat(Material.HitEffectBlend, 0f);
-                material?.SetFloat(Material.HitEffectOn, 0f);
-                yield break;
-            }
-            t += Time.DeltaTime;
-            material?.SetFloat(Material.HitEffectBlend, 1f - Math.Clamp(t / fadeTime, 0f, 1f));
-            yield return null;
-        }
-    }
-
-    private IEnumerator FreezeSequence(float duration)
-    {
-        isFrozen = true;
-        SetTimeScale(0f);
-        yield return WaitSeconds.For(duration);
-        isFrozen = false;
-        freezeRoutine = null;
-        SetTimeScale(1f);
-    }
-
-    private IEnumerator BurnSequence(float times, float interval)
-    {
-        for (var i = 0; i < times; i++)
-        {
-            TakeDamage((int)damageFire);
-            Log.Info("Call Hit Fire " + i);
-            yield return WaitSeconds.For(interval);
-        }
-        burnRoutine = null;
-    }
-
-    /// <summary>A hop along a parabola that peaks <paramref name="height"/> above the straight path and lands on the ground line.</summary>
-    private IEnumerator PunchMove(Vector2 pushDir, float height, float length)
-    {
-        var elapsed = 0f;
-        var start = Transform.Position;
-        var endX = start.X + pushDir.X * length;
-        var startY = start.Y;
-        while (elapsed < PunchDuration)
-        {
-            var s = elapsed / PunchDuration;
-            var c = Math.Clamp(s, 0f, 1f);
-            var z = Transform.Position.Z;
-            Transform.Position = new Vector3(
-                start.X + c * (endX - start.X),
-                startY + c * (groundY - startY) + 4f * height * s * (1f - s),
-                z);
-            elapsed += Time.DeltaTime;
-            yield return null;
-        }
-        Transform.Position = new Vector3(endX, groundY, Transform.Position.Z);
-    }
-
-    private IEnumerator SlowDown(float duration)
-    {
-        if (normalMoveSpeed == 0f)
-            normalMoveSpeed = moveSpeed;
-        moveSpeed = normalMoveSpeed * SlowFactor;
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            yield return null;
-        }
-        moveSpeed = normalMoveSpeed;
-    }
-
-    private IEnumerator PoisonDuration(float duration)
-    {
-        isPoisoned = true;
-        yield return WaitSeconds.For(duration);
-        poisonRoutine = null;
-        isPoisoned = false;
+        punchSteps.Direction = direction;
+        punchSteps.Height = height;
+        punchSteps.Length = length;
+        return RestartSequence(punchSteps);
     }
 
     private void SetTimeScale(float scale)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gearlane.Engine;
 
@@ -66,9 +65,28 @@ public abstract partial class UnitAI : Component
 
     private static readonly Collider2D[] CastHits = new Collider2D[CastCapacity];
 
-    private readonly Action<TrackEntry> attackComplete;
+    private static readonly Dictionary<(AnimationClip Clip, AnimationEvent Event), string> EventLines = [];
 
-    protected UnitAI() => attackComplete = OnAttackComplete;
+    private readonly Action<TrackEntry> attackComplete;
+    private readonly FlashSteps flashSteps;
+    private readonly FreezeSteps freezeSteps;
+    private readonly BurnSteps burnSteps;
+    private readonly PunchSteps punchSteps;
+    private readonly SlowSteps slowSteps;
+    private readonly PoisonSteps poisonSteps;
+    private readonly ShootEventSteps shootEventSteps;
+
+    protected UnitAI()
+    {
+        attackComplete = OnAttackComplete;
+        flashSteps = new FlashSteps(this);
+        freezeSteps = new FreezeSteps(this);
+        burnSteps = new BurnSteps(this);
+        punchSteps = new PunchSteps(this);
+        slowSteps = new SlowSteps(this);
+        poisonSteps = new PoisonSteps(this);
+        shootEventSteps = new ShootEventSteps(this);
+    }
 
     /// <summary>+1 for a soldier walking right, -1 for an enemy walking left.</summary>
     protected abstract float Forward { get; }
@@ -145,8 +163,7 @@ public abstract partial class UnitAI : Component
     {
         if (!IsActiveAndEnabled || isDead)
             return;
-        StopSequence(punchRoutine);
-        punchRoutine = StartSequence(PunchMove(new Vector2(Forward, 0f), 1f, 0.5f));
+        punchRoutine = Hop(Forward, 1f, 0.5f);
     }
 
     protected virtual void NoteSpawnPosition(Vector3 position) { }
@@ -169,7 +186,10 @@ public abstract partial class UnitAI : Component
         StopSequence(shootEventRoutine);
         shootEventRoutine = null;
         if (IsActiveAndEnabled)
-            shootEventRoutine = StartSequence(AddShootEventDelayed(DelayAttack));
+        {
+            shootEventSteps.Delay = DelayAttack;
+            shootEventRoutine = RestartSequence(shootEventSteps);
+        }
         if (entry is not null)
             entry.Complete += attackComplete;
     }
@@ -276,16 +296,6 @@ public abstract partial class UnitAI : Component
         Transform.Translate(new Vector3(step, 0f));
     }
 
-    private IEnumerator AddShootEventDelayed(float delay)
-    {
-        yield return WaitSeconds.For(delay);
-        if (CurrentAnimation == animAttack)
-            PlayAttack();
-        else
-            LogShotLost();
-        shootEventRoutine = null;
-    }
-
     protected abstract void LogShotLost();
 
     private void OnAttackComplete(TrackEntry entry)
@@ -316,8 +326,16 @@ public abstract partial class UnitAI : Component
         return delta.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(delta);
     }
 
-    private void HandleAnimationEvent(TrackEntry entry, AnimationEvent e) =>
-        Log.Info($"Event: {entry.AnimationName} {e.Name} {e.Int} {e.Float} {e.String}");
+    // A clip's events never change, so each line is built once.
+    private void HandleAnimationEvent(TrackEntry entry, AnimationEvent e)
+    {
+        if (!EventLines.TryGetValue((entry.Animation, e), out var line))
+        {
+            line = $"Event: {entry.AnimationName} {e.Name} {e.Int} {e.Float} {e.String}";
+            EventLines[(entry.Animation, e)] = line;
+        }
+        Log.Info(line);
+    }
 
     /// <summary>A pooled object with the component the attack sets up, or null when it lacks it.</summary>
     protected static T? SpawnWith<T>(PoolType kind, Vector3 at, out SceneObject spawned) where T : class
