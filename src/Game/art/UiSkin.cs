@@ -13,6 +13,7 @@ public static class UiSkin
     public const string PanelDark = "ui_panel_dark";
     public const string Card = "ui_card";
     public const string CardUsed = "ui_card_used";
+    public const string Row = "ui_row";
     public const string Badge = "ui_badge";
     public const string Frame = "ui_frame";
     public const string Bar = "ui_bar";
@@ -43,12 +44,17 @@ public static class UiSkin
     public static readonly SkinRim PanelRim = new(new Vector2(128f, 128f), 22f, 7f, 17f);
     public static readonly SkinRim CardRim = new(new Vector2(96f, 128f), 14f, 5f, 11f);
 
+    /// <summary>A card's rim at the size of a list row, painted there: a card stretched that wide has side rims six times too thick.</summary>
+    public static readonly SkinRim RowRim = new(new Vector2(600f, 76f), 14f, 5f, 11f);
+
     internal static void Paint(SpriteAtlas atlas)
     {
         atlas.Add(Panel, 128, 128, p => PanelShape(p, Palette.Cream, Palette.Wood));
         atlas.Add(PanelDark, 128, 128, p => PanelShape(p, Palette.InkSoft, Palette.Ink));
         atlas.Add(Card, 96, 128, p => CardShape(p, Palette.Cream, Palette.Wood));
         atlas.Add(CardUsed, 96, 128, p => CardShape(p, Palette.CreamShade, Palette.GreyDeep));
+        atlas.Add(Row, (int)RowRim.SpriteSize.X, (int)RowRim.SpriteSize.Y, p => RimAndFace(p, RowRim, Palette.Cream, Palette.Wood)
+            .RoundedRect(12, 9, 576, 28, 10, Color.White.WithAlpha(0.55f)));
         atlas.Add(Frame, 64, 64, p => p.RoundedRect(2, 2, 60, 60, 10, Palette.Wood).RoundedRect(6, 6, 52, 52, 8, Palette.CreamShade));
         atlas.Add(Bar, 64, 16, p => p.RoundedRect(0, 0, 64, 16, 8, Palette.Ink).RoundedRect(2, 2, 60, 12, 6, Palette.InkSoft));
         atlas.Add(BarFill, 64, 16, p => p.RoundedRect(0, 0, 64, 16, 8, Palette.White));

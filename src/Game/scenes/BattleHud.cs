@@ -11,6 +11,12 @@ namespace Gearlane.Game;
 /// </summary>
 public static class BattleHud
 {
+    /// <summary>
+    /// How far the buttons along the bottom keep off the screen's edge: further than the top
+    /// bar's 16, so their dark bottom lip does not sit on the edge.
+    /// </summary>
+    public const float BottomMargin = 32f;
+
     public static void Build(World world, GameControl control, string sceneName)
     {
         var canvas = new SceneObject(world, "HUD");
@@ -45,7 +51,7 @@ public static class BattleHud
     /// <summary>The offer's cards go under "ParentItem"; the fight and re-deal buttons sit below them.</summary>
     private static SceneObject OfferPanel(World world, SceneObject canvas, GameControl control)
     {
-        var panel = UiBuild.Box(world, canvas, "PnChoiceItem", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(390f, 290f));
+        var panel = UiBuild.Box(world, canvas, "PnChoiceItem", new Vector2(1f, 1f), new Vector2(-16f, -BottomMargin), new Vector2(390f, 290f));
         UiBuild.Box(world, panel, "ParentItem", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(390f, 180f));
         UiBuild.Button(world, panel, "BtReRoll", new Vector2(0f, 1f), Vector2.Zero, new Vector2(160f, 80f), HudArt.ButtonBlue, "", control.BuyReRoll);
         var reroll = panel.Find("BtReRoll")!;

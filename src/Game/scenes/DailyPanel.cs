@@ -11,7 +11,8 @@ namespace Gearlane.Game;
 public static class DailyPanel
 {
     private static readonly Vector2 CellSize = new(96f, 112f);
-    private static readonly Vector2 RowSize = new(600f, 76f);
+    /// <summary>As big as the row skin is painted, so it draws unstretched.</summary>
+    private static readonly Vector2 RowSize = UiSkin.RowRim.SpriteSize;
     private static readonly Vector2 TabSize = new(180f, 56f);
 
     /// <summary>Fills <paramref name="page"/>; the total badge goes on <paramref name="badgeHolder"/> (the button that opens the page).</summary>
@@ -89,11 +90,11 @@ public static class DailyPanel
     public static readonly Template MissionRow = new("UIItemMissionReward", world =>
     {
         var row = UiBuild.Box(world, null, "UIItemMissionReward", TopLeft, Vector2.Zero, RowSize);
-        UiBuild.Image(world, row, "Back", new Vector2(0.5f), Vector2.Zero, RowSize, UiBuild.SpriteOrNone(world, UiSkin.Card));
+        UiBuild.Image(world, row, "Back", new Vector2(0.5f), Vector2.Zero, RowSize, UiBuild.SpriteOrNone(world, UiSkin.Row));
         var item = row.AddComponent<UIItemMissionReward>();
         item.txtName = UiBuild.Label(world, row, "txtName", TopLeft, new Vector2(14f, 6f), new Vector2(330f, 30f), "", TypeScale.Small, Palette.Ink);
         item.txtName.Align = TextAlign.Left;
-        var bar = UiBuild.Box(world, row, "slProcess", TopLeft, new Vector2(14f, 44f), new Vector2(300f, 18f));
+        var bar = UiBuild.Box(world, row, "slProcess", TopLeft, new Vector2(14f, 44f), new Vector2(270f, 18f));
         bar.AddComponent<Image>().Sprite = UiBuild.SpriteOrNone(world, UiSkin.Bar);
         var fill = UiBuild.Image(world, bar, "Fill", TopLeft, Vector2.Zero, Vector2.Zero, UiBuild.SpriteOrNone(world, UiSkin.BarFill), Palette.Green);
         // Stretched over the bar; the slider moves its right edge to the progress.
@@ -101,9 +102,9 @@ public static class DailyPanel
         item.slProcess = bar.AddComponent<Slider>();
         item.slProcess.FillRect = fill.Rect;
         item.slProcess.Interactable = false;
-        item.txtProcess = UiBuild.Label(world, row, "txtProcess", TopLeft, new Vector2(320f, 38f), new Vector2(110f, 30f), "", TypeScale.Small, Palette.Ink);
+        item.txtProcess = UiBuild.Label(world, row, "txtProcess", TopLeft, new Vector2(290f, 38f), new Vector2(90f, 30f), "", TypeScale.Small, Palette.Ink);
         UiBuild.Image(world, row, "Gem", new Vector2(1f, 0.5f), new Vector2(-128f, 0f), new Vector2(30f, 30f), UiBuild.SpriteOrNone(world, UiSkin.GemIcon));
-        item.txtGem = UiBuild.Label(world, row, "txtGem", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(50f, 30f), "", TypeScale.Body, Palette.Ink);
+        item.txtGem = UiBuild.Label(world, row, "txtGem", new Vector2(1f, 0.5f), new Vector2(-162f, 0f), new Vector2(50f, 30f), "", TypeScale.Body, Palette.Ink);
         // Seen once the mission is claimed, when the plate and the button over it are hidden.
         UiBuild.Image(world, row, "Done", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(52f, 52f), UiBuild.SpriteOrNone(world, UiSkin.Check));
         item.bgrClaim = UiBuild.Image(world, row, "bgrClaim", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 56f), UiBuild.SpriteOrNone(world, UiSkin.ButtonGrey)).SceneObject;

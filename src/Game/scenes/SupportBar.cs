@@ -12,7 +12,7 @@ public static class SupportBar
     public const string Hidden = "PanelSupportHidden";
     private const float ButtonSize = 96f;
     private const float Gap = 12f;
-    private static readonly Vector2 Shown = new(16f, -16f);
+    private static readonly Vector2 Shown = new(16f, -BattleHud.BottomMargin);
     private static readonly Vector2 Away = new(16f, ButtonSize + 40f);
 
     /// <summary>On a canvas of its own under the battle interface, so the pause and end panels cover it.</summary>
