@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearlane.Engine;
 using Gearlane.Game.Tests.client.util;
 using NetWork;
 
@@ -75,6 +76,22 @@ public sealed class CardFormRowsTests
         Assert.Equal(shown, row.Value);
         Assert.Equal(shown.Length, row.inputField.CaretPosition);
         Assert.Equal(mark, MarkOf(row));
+    }
+
+    [Fact]
+    public async Task A_digit_typed_inside_the_card_number_regroups_it_and_the_caret_stays_behind_that_digit()
+    {
+        await using var kit = CardFormWorld.Offline().Open();
+        var row = kit.Form.if_cardnumber!;
+        kit.Type(row, "42424242");
+        kit.Host.PressKey(Key.Home);
+        kit.Host.PressKey(Key.Right);
+        kit.Host.PressKey(Key.Right);
+
+        kit.Host.Type("1");
+
+        Assert.Equal("4214 2424 2", row.Value);
+        Assert.Equal(3, row.inputField.CaretPosition);
     }
 
     [Theory]
