@@ -56,9 +56,9 @@ public sealed class ChromiumBrowser : IDisposable
 
     /// <summary>
     /// Starts the browser with one empty page: headless, or as an app window without browser
-    /// chrome on the display the program was given.
+    /// chrome on the given X display (the program's own when null).
     /// </summary>
-    public static ChromiumBrowser Launch(string executable, bool headless)
+    public static ChromiumBrowser Launch(string executable, bool headless, string? display = null)
     {
         var profile = Directory.CreateTempSubdirectory("gearlane-chromium-").FullName;
         // exec keeps the shell's process id for the browser; the browser's own standard output
@@ -69,6 +69,8 @@ public sealed class ChromiumBrowser : IDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        if (display is not null)
+            start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add("-c");
         start.ArgumentList.Add("exec \"$0\" \"$@\" 3<&0 4>&1 0</dev/null 1>/dev/null 2>/dev/null");
         start.ArgumentList.Add(executable);
@@ -88,7 +90,8 @@ public sealed class ChromiumBrowser : IDisposable
         }
         else
         {
-            start.ArgumentList.Add("--app=about:blank");
+            // App mode takes no about: address; without a valid one it opens a browser window with tabs.
+            start.ArgumentList.Add("--app=data:text/html,");
         }
         try
         {

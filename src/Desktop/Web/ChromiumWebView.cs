@@ -87,12 +87,12 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     public Func<bool>? ShouldClose { get; set; }
 
     /// <summary>Starts a browser for the view; when it cannot start, logs one line and returns a view whose calls fail.</summary>
-    public static ChromiumWebView Open(string executable, bool headless, MainThreadQueue mainThread, ILogSink log)
+    public static ChromiumWebView Open(string executable, bool headless, MainThreadQueue mainThread, ILogSink log, string? display = null)
     {
         ChromiumBrowser? browser = null;
         try
         {
-            browser = ChromiumBrowser.Launch(executable, headless);
+            browser = ChromiumBrowser.Launch(executable, headless, display);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {

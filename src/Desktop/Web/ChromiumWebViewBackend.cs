@@ -15,15 +15,18 @@ public sealed class ChromiumWebViewBackend : IWebViewBackend, IDisposable
     private readonly MainThreadQueue mainThread;
     private readonly ILogSink log;
     private readonly bool headless;
+    private readonly string? display;
     private readonly List<ChromiumWebView> views = [];
 
     /// <param name="mainThread">The queue the world drains each frame; every event and completion goes through it.</param>
-    public ChromiumWebViewBackend(string executable, MainThreadQueue mainThread, ILogSink log, bool headless = false)
+    /// <param name="display">The X display of the app windows; the program's own when null.</param>
+    public ChromiumWebViewBackend(string executable, MainThreadQueue mainThread, ILogSink log, bool headless = false, string? display = null)
     {
         this.executable = executable;
         this.mainThread = mainThread;
         this.log = log;
         this.headless = headless;
+        this.display = display;
     }
 
     /// <summary>A backend on the world's queue and log, or null (after one log line) where no browser is installed.</summary>
@@ -37,7 +40,7 @@ public sealed class ChromiumWebViewBackend : IWebViewBackend, IDisposable
 
     public INativeWebView Open()
     {
-        var view = ChromiumWebView.Open(executable, headless, mainThread, log);
+        var view = ChromiumWebView.Open(executable, headless, mainThread, log, display);
         lock (views)
         {
             views.RemoveAll(static old => old.Closed.IsCompleted);

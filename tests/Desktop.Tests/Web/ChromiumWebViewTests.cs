@@ -15,7 +15,7 @@ public sealed class ChromiumWebViewTests : IDisposable
     [InlineData("/missing", 404, "/missing")]
     public void A_load_reports_started_with_the_address_asked_and_finished_with_the_status_and_the_address_reached(string path, int status, string reached)
     {
-        using var web = new HeadlessView();
+        using var web = new TestView();
         web.LoadAndWait(pages[path], pages[reached]);
 
         Assert.Equal([$"started {pages[path]}", $"finished {status} {pages[reached]}"], web.Events);
@@ -23,9 +23,22 @@ public sealed class ChromiumWebViewTests : IDisposable
     }
 
     [ChromiumFact]
+    public void An_address_that_cannot_be_reached_reports_an_error_but_no_finish_and_becomes_the_address()
+    {
+        using var web = new TestView();
+        var nowhere = $"http://127.0.0.1:{TestPages.FreePort()}/pay/return/order";
+
+        web.View.Load(nowhere);
+        web.Until(() => web.View.Url == nowhere && web.Events.Exists(e => e.StartsWith("error ", StringComparison.Ordinal)), "the error");
+        web.LoadAndWait(pages["/second"]);
+
+        Assert.Equal([$"started {nowhere}", "error net::ERR_CONNECTION_REFUSED", $"started {pages["/second"]}", $"finished 200 {pages["/second"]}"], web.Events);
+    }
+
+    [ChromiumFact]
     public void The_address_follows_links_clicked_by_a_script_and_going_back_returns_to_the_page_before()
     {
-        using var web = new HeadlessView();
+        using var web = new TestView();
         web.LoadAndWait(pages["/first"]);
 
         web.Evaluate("document.getElementById('part').click()");
@@ -42,7 +55,7 @@ public sealed class ChromiumWebViewTests : IDisposable
     [ChromiumFact]
     public void An_added_script_defines_all_and_a_deferred_call_of_it_runs()
     {
-        using var web = new HeadlessView();
+        using var web = new TestView();
         web.LoadAndWait(pages["/first"]);
 
         var added = web.AddScript("function all() { document.title = 'all ran'; console.log('all', 1); }");
@@ -65,7 +78,7 @@ public sealed class ChromiumWebViewTests : IDisposable
     [InlineData("0 / 0", "NaN")]
     public void An_evaluated_script_completes_with_its_value_as_text(string script, string text)
     {
-        using var web = new HeadlessView();
+        using var web = new TestView();
         web.LoadAndWait(pages["/first"]);
 
         var result = web.Evaluate(script);
@@ -76,7 +89,7 @@ public sealed class ChromiumWebViewTests : IDisposable
     [ChromiumFact]
     public void A_script_that_throws_completes_with_a_failure_code_and_what_it_threw()
     {
-        using var web = new HeadlessView();
+        using var web = new TestView();
         web.LoadAndWait(pages["/first"]);
 
         var thrown = web.AddScript("throw new Error('the card key is wrong')");
@@ -92,7 +105,7 @@ public sealed class ChromiumWebViewTests : IDisposable
     [ChromiumFact]
     public void Calls_made_before_the_page_is_attached_go_out_in_order()
     {
-        using var web = new HeadlessView();
+        using var web = new TestView();
         var results = new List<string>();
 
         web.View.Load(pages["/second"]);
@@ -106,7 +119,7 @@ public sealed class ChromiumWebViewTests : IDisposable
     [ChromiumFact]
     public void Disposing_the_view_leaves_no_browser_process_and_no_profile_folder_and_later_calls_fail()
     {
-        using var web = new HeadlessView();
+        using var web = new TestView();
         web.LoadAndWait(pages["/first"]);
         var browser = web.View.Browser!;
         var (processId, profile) = (browser.ProcessId, browser.ProfileFolder);
@@ -125,7 +138,7 @@ public sealed class ChromiumWebViewTests : IDisposable
     [ChromiumFact]
     public void A_browser_that_dies_logs_one_line_and_leaves_a_view_whose_calls_fail()
     {
-        using var web = new HeadlessView();
+        using var web = new TestView();
         web.LoadAndWait(pages["/first"]);
 
         using (var process = System.Diagnostics.Process.GetProcessById(web.View.Browser!.ProcessId))

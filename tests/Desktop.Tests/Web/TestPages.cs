@@ -82,7 +82,8 @@ public sealed class TestPages : IDisposable
         }
     }
 
-    private static int FreePort()
+    /// <summary>A loopback port that nothing listened on a moment ago.</summary>
+    public static int FreePort()
     {
         using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();

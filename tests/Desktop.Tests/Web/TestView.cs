@@ -3,16 +3,16 @@ using Gearlane.Engine;
 namespace Gearlane.Desktop.Tests;
 
 /// <summary>
-/// A headless Chromium web view on a queue of its own that the test drains, as a frame would,
-/// with every event it raised recorded in order.
+/// A Chromium web view on a queue of its own that the test drains, as a frame would, with
+/// every event it raised recorded in order: headless, or an app window on the given display.
 /// </summary>
-internal sealed class HeadlessView : IDisposable
+internal sealed class TestView : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    public HeadlessView()
+    public TestView(string? display = null)
     {
-        Backend = new ChromiumWebViewBackend(ChromiumBrowser.FindExecutable()!, Queue, Log, headless: true);
+        Backend = new ChromiumWebViewBackend(ChromiumBrowser.FindExecutable()!, Queue, Log, headless: display is null, display);
         View = (ChromiumWebView)Backend.Open();
         View.PageStarted += url => Events.Add($"started {url}");
         View.PageFinished += (status, url) => Events.Add($"finished {status} {url}");
