@@ -25,20 +25,17 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     public const string Unavailable = "-1";
 
     private const int LoadFailedCode = -1;
+    private const string NotAvailable = "the web view is not available";
 
     private readonly MainThreadQueue mainThread;
     private readonly ILogSink log;
     private readonly bool headless;
     private readonly ChromiumBrowser? browser;
-    private readonly Lock gate = new();
-    private readonly List<(string Method, JsonObject? Args, TaskCompletionSource<JsonObject> Reply)> beforeAttach = [];
+    private readonly PageCommandQueue? commands;
     private readonly TaskCompletionSource closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly TaskCompletionSource attached = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private string? session;
     private volatile string? eventSession;
     private string targetId = "";
     private MainFrameTracker? tracker;
-    private bool gone;
     private volatile bool userClosed;
     private bool disposed;
     private int lastIdentifier;
@@ -51,6 +48,8 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
         this.log = log;
         this.headless = headless;
         this.browser = browser;
+        if (browser is not null)
+            commands = new PageCommandQueue(browser.Connection);
     }
 
     public string Url => url;
@@ -101,7 +100,6 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
         var view = new ChromiumWebView(mainThread, log, headless, browser);
         if (browser is null)
         {
-            view.FailWaiting();
             view.closed.TrySetResult();
         }
         else
@@ -149,7 +147,7 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
         if (disposed)
             return;
         disposed = true;
-        FailWaiting();
+        commands?.Fail(NotAvailable);
         if (browser is not null)
         {
             browser.Connection.EventReceived -= OnEvent;
@@ -185,22 +183,14 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
                 connection.SendAsync("Page.enable", null, id),
                 connection.SendAsync("Network.enable", null, id),
                 connection.SendAsync("Runtime.enable", null, id)).ConfigureAwait(false);
-            lock (gate)
-            {
-                if (gone)
-                    return;
-                session = id;
-                foreach (var (method, args, reply) in beforeAttach)
-                    Forward(connection.SendAsync(method, args, id), reply);
-                beforeAttach.Clear();
-            }
-            attached.TrySetResult();
+            commands!.Attach(id);
         }
-        catch (DevToolsException ex)
+        catch (Exception ex)
         {
+            commands!.Fail(NotAvailable);
+            // A browser that died on the way is reported once, by the connection's end.
             if (!connection.IsClosed)
-                log.Write(LogLevel.Warning, $"web view: the browser's page could not be attached ({ex.Message})");
-            FailWaiting();
+                PostEvent(() => log.Write(LogLevel.Warning, $"web view: the browser's page could not be attached ({ex.Message})"));
         }
     }
 
@@ -252,7 +242,7 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     {
         try
         {
-            await attached.Task.ConfigureAwait(false);
+            await commands!.Attached.ConfigureAwait(false);
             windowId ??= (int?)(await Command("Browser.getWindowForTarget", new JsonObject { ["targetId"] = targetId }, browserLevel: true).ConfigureAwait(false))["windowId"];
             if (windowId is { } window)
             {
@@ -290,47 +280,11 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     private void Fire(string method, JsonObject? args = null) => _ = Command(method, args).ContinueWith(
         static task => _ = task.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
 
-    /// <summary>A command to the page, sent at once when attached, else queued in call order; or one to the browser itself.</summary>
     private Task<JsonObject> Command(string method, JsonObject? args = null, bool browserLevel = false)
     {
-        lock (gate)
-        {
-            if (gone || browser is null)
-                return Task.FromException<JsonObject>(new DevToolsException(userClosed ? "the web view was closed" : "the web view is not available"));
-            if (browserLevel)
-                return browser.Connection.SendAsync(method, args);
-            if (session is not null)
-                return browser.Connection.SendAsync(method, args, session);
-            var reply = new TaskCompletionSource<JsonObject>();
-            beforeAttach.Add((method, args, reply));
-            return reply.Task;
-        }
-    }
-
-    private static void Forward(Task<JsonObject> sent, TaskCompletionSource<JsonObject> reply) => sent.ContinueWith(
-        task =>
-        {
-            if (task.IsCompletedSuccessfully)
-                reply.TrySetResult(task.Result);
-            else
-                reply.TrySetException(task.Exception?.InnerException ?? new DevToolsException("the command failed"));
-        },
-        CancellationToken.None,
-        TaskContinuationOptions.ExecuteSynchronously,
-        TaskScheduler.Default);
-
-    private void FailWaiting()
-    {
-        TaskCompletionSource<JsonObject>[] waiting;
-        lock (gate)
-        {
-            gone = true;
-            waiting = [.. beforeAttach.Select(static call => call.Reply)];
-            beforeAttach.Clear();
-        }
-        attached.TrySetException(new DevToolsException("the web view is not available"));
-        foreach (var reply in waiting)
-            reply.TrySetException(new DevToolsException("the web view is not available"));
+        if (commands is null)
+            return Task.FromException<JsonObject>(new DevToolsException(NotAvailable));
+        return browserLevel ? commands.SendToBrowser(method, args) : commands.Send(method, args);
     }
 
     private void OnEvent(DevToolsEvent message)
@@ -354,13 +308,13 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     private void OnWindowClosed()
     {
         userClosed = true;
-        FailWaiting();
+        commands?.Fail("the web view was closed");
         PostEvent(() => ShouldClose?.Invoke());
     }
 
     private void OnConnectionClosed()
     {
-        FailWaiting();
+        commands?.Fail(NotAvailable);
         if (!userClosed)
         {
             mainThread.Post(() =>
