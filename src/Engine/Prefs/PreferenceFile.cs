@@ -10,19 +10,25 @@ namespace Gearlane.Engine;
 /// </summary>
 internal static class PreferenceFile
 {
-    private const string IntSection = "int";
-    private const string FloatSection = "float";
-    private const string StringSection = "string";
+    public const string IntSection = "int";
+    public const string FloatSection = "float";
+    public const string StringSection = "string";
 
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> values)
     {
+        var keys = new string[values.Count];
+        var n = 0;
+        foreach (var key in values.Keys)
+            keys[n++] = key;
+        Array.Sort(keys, StringComparer.Ordinal);
+
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            WriteSection(writer, values, PreferenceKind.Int, IntSection);
-            WriteSection(writer, values, PreferenceKind.Float, FloatSection);
-            WriteSection(writer, values, PreferenceKind.String, StringSection);
+            WriteSection(writer, values, keys, PreferenceKind.Int);
+            WriteSection(writer, values, keys, PreferenceKind.Float);
+            WriteSection(writer, values, keys, PreferenceKind.String);
             writer.WriteEndObject();
         }
         return buffer.ToArray();
@@ -50,16 +56,8 @@ internal static class PreferenceFile
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             foreach (var section in root.EnumerateObject())
             {
-                var kind = section.Name switch
-                {
-                    IntSection => PreferenceKind.Int,
-                    FloatSection => PreferenceKind.Float,
-                    StringSection => PreferenceKind.String,
-                    _ => throw new FormatException($"unknown section \"{section.Name}\""),
-                };
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                    throw new FormatException($"section \"{section.Name}\" is not an object");
-                foreach (var entry in section.Value.EnumerateObject())
+                var kind = KindOf(section.Name) ?? throw new FormatException($"unknown section \"{section.Name}\"");
+                foreach (var entry in Entries(section))
                 {
                     if (!values.TryAdd(entry.Name, ReadValue(kind, entry)))
                         throw new FormatException($"key \"{entry.Name}\" appears twice");
@@ -69,13 +67,32 @@ internal static class PreferenceFile
         }
     }
 
-    private static void WriteSection(
-        Utf8JsonWriter writer, IReadOnlyDictionary<string, PreferenceValue> values, PreferenceKind kind, string name)
+    public static PreferenceKind? KindOf(string section) => section switch
     {
-        writer.WriteStartObject(name);
-        foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        IntSection => PreferenceKind.Int,
+        FloatSection => PreferenceKind.Float,
+        StringSection => PreferenceKind.String,
+        _ => null,
+    };
+
+    public static JsonElement.ObjectEnumerator Entries(JsonProperty section) =>
+        section.Value.ValueKind == JsonValueKind.Object
+            ? section.Value.EnumerateObject()
+            : throw new FormatException($"section \"{section.Name}\" is not an object");
+
+    /// <summary>Writes the keys of one kind, in the order given, as one section.</summary>
+    public static void WriteSection(
+        Utf8JsonWriter writer, IReadOnlyDictionary<string, PreferenceValue> values, IEnumerable<string> keys, PreferenceKind kind)
+    {
+        writer.WriteStartObject(kind switch
         {
-            if (value.Kind != kind)
+            PreferenceKind.Int => IntSection,
+            PreferenceKind.Float => FloatSection,
+            _ => StringSection,
+        });
+        foreach (var key in keys)
+        {
+            if (!values.TryGetValue(key, out var value) || value.Kind != kind)
                 continue;
             switch (kind)
             {
@@ -96,7 +113,7 @@ internal static class PreferenceFile
         writer.WriteEndObject();
     }
 
-    private static PreferenceValue ReadValue(PreferenceKind kind, JsonProperty entry)
+    public static PreferenceValue ReadValue(PreferenceKind kind, JsonProperty entry)
     {
         var element = entry.Value;
         switch (kind)

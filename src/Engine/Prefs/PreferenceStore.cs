@@ -1,21 +1,32 @@
+using System.Buffers;
 using System.Globalization;
 
 namespace Gearlane.Engine;
 
 /// <summary>
 /// The preference store kept as a JSON file in one folder. Changes stay in memory until
-/// <see cref="Save"/>, which replaces the file atomically: the new text goes to a temporary
-/// file in the same folder, is flushed to disk and then renamed over the old file, so a crash
-/// at any instant leaves either the old or the new file. A file that cannot be read is moved
-/// aside under a time-stamped name and reported; the store then starts empty.
+/// <see cref="Save"/>, which puts them on disk before it returns. The first save of a store
+/// replaces the file atomically: the new text goes to a temporary file in the same folder, is
+/// flushed to disk and then renamed over the old file, and the folder is flushed, so a crash or
+/// power cut at any instant leaves either the old or the new file. Later saves append only
+/// what changed to a journal beside the file (<see cref="PreferenceJournal"/>), flushed the
+/// same way; when it is full the file is written whole again. A save with nothing changed
+/// writes nothing. A file that cannot be read is moved aside under a time-stamped name and
+/// reported; the store then starts empty.
 /// </summary>
 public sealed class PreferenceStore : IPreferenceStore
 {
     public const string DefaultFileName = "prefs.json";
+    public const string JournalSuffix = ".journal";
 
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly ILogSink log;
     private readonly Action<string, string> replaceFile;
+    private readonly PreferenceChanges changes = new();
+    private readonly PreferenceJournal journal;
+    private readonly ArrayBufferWriter<byte> record = new();
+    // The file on disk is missing or set aside: the next save writes it even with nothing changed.
+    private bool fileDue;
     // False when an unreadable file could not be moved aside: saving would destroy it.
     private readonly bool mayWrite = true;
 
@@ -25,13 +36,16 @@ public sealed class PreferenceStore : IPreferenceStore
     }
 
     /// <param name="replaceFile">Moves the finished temporary file over the store's file; tests fail it to act out a crash.</param>
-    internal PreferenceStore(string folder, ILogSink log, string fileName, Action<string, string> replaceFile)
+    /// <param name="journalCapacity">Bytes of the journal file; tests make it small to fill it.</param>
+    internal PreferenceStore(string folder, ILogSink log, string fileName, Action<string, string> replaceFile,
+        int journalCapacity = PreferenceJournal.DefaultCapacity)
     {
         this.log = log;
         this.replaceFile = replaceFile;
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, fileName);
         TemporaryPath = FilePath + ".tmp";
+        journal = new PreferenceJournal(FilePath + JournalSuffix, journalCapacity);
         mayWrite = Load();
     }
 
@@ -49,21 +63,29 @@ public sealed class PreferenceStore : IPreferenceStore
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var value) && value.Kind == PreferenceKind.String ? value.Text! : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = PreferenceValue.Of(value);
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
-    public void SetFloat(string key, float value) => values[key] = PreferenceValue.Of(value);
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
-    public void SetString(string key, string value) => values[key] = PreferenceValue.Of(value ?? "");
+    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+            changes.Changed(key);
+    }
 
-    public void DeleteAll() => values.Clear();
+    public void DeleteAll()
+    {
+        values.Clear();
+        changes.AllDeleted();
+    }
 
     /// <summary>
-    /// Writes every value to disk. A failure is logged as an error and leaves the previous file
-    /// in place; the values stay in memory, so the next save tries again.
+    /// Puts every change on disk. A failure is logged as an error and leaves what was on disk
+    /// in place; the changes stay in memory, so the next save tries again.
     /// </summary>
     public void Save()
     {
@@ -72,15 +94,16 @@ public sealed class PreferenceStore : IPreferenceStore
             log.Write(LogLevel.Error, $"Preferences not saved: the unreadable file {FilePath} could not be moved aside");
             return;
         }
+        if (changes.IsEmpty && !fileDue)
+            return;
         try
         {
-            var bytes = PreferenceFile.Write(values);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            replaceFile(TemporaryPath, FilePath);
+            if (!fileDue && AppendChanges())
+                return;
+            var file = WriteFile();
+            changes.Forget();
+            fileDue = false;
+            RestartJournal(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -88,20 +111,72 @@ public sealed class PreferenceStore : IPreferenceStore
         }
     }
 
+    // The file now holds every change, so the journal's records are no longer needed.
+    private void RestartJournal(byte[] file)
+    {
+        try
+        {
+            journal.Restart(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"Preferences saved, but the journal {journal.FilePath} could not be started ({e.Message}); each save writes the whole file");
+        }
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        if (values.TryGetValue(key, out var old) && Same(old, value))
+            return;
+        values[key] = value;
+        changes.Changed(key);
+    }
+
+    // Floats by their bits: 0 and -0 are written differently, and NaN is NaN.
+    private static bool Same(PreferenceValue a, PreferenceValue b) =>
+        a.Kind == b.Kind && a.Int == b.Int && a.Text == b.Text
+        && BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float);
+
+    private bool AppendChanges()
+    {
+        record.ResetWrittenCount();
+        changes.Write(record, values);
+        if (!journal.TryAppend(record.WrittenSpan))
+            return false;
+        changes.Forget();
+        return true;
+    }
+
+    private byte[] WriteFile()
+    {
+        var bytes = PreferenceFile.Write(values);
+        using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        replaceFile(TemporaryPath, FilePath);
+        FolderSync.Flush(Path.GetDirectoryName(FilePath)!);
+        return bytes;
+    }
+
     /// <summary>Reads the file; returns false when an unreadable file had to stay where it is.</summary>
     private bool Load()
     {
         // A temporary file left by a crash is an unfinished save; the real file is intact.
         TryDelete(TemporaryPath);
+        fileDue = true;
         if (!File.Exists(FilePath))
             return true;
 
         string problem;
         try
         {
-            var read = PreferenceFile.Read(File.ReadAllBytes(FilePath));
-            foreach (var (key, value) in read)
+            var file = File.ReadAllBytes(FilePath);
+            foreach (var (key, value) in PreferenceFile.Read(file))
                 values[key] = value;
+            fileDue = false;
+            ReplayJournal(file);
             return true;
         }
         catch (FormatException e)
@@ -113,7 +188,7 @@ public sealed class PreferenceStore : IPreferenceStore
             problem = e.Message;
         }
 
-        var asidePath = AsidePath();
+        var asidePath = AsidePath(FilePath);
         try
         {
             File.Move(FilePath, asidePath);
@@ -126,16 +201,61 @@ public sealed class PreferenceStore : IPreferenceStore
         }
         log.Write(LogLevel.Error,
             $"Preferences file {FilePath} is unreadable ({problem}); kept as {asidePath}, starting empty");
+        // The journal's records are changes to that file; they go aside with it.
+        if (File.Exists(journal.FilePath))
+            TryMove(journal.FilePath, asidePath + JournalSuffix);
         return true;
     }
 
-    private string AsidePath()
+    private void ReplayJournal(byte[] file)
+    {
+        string problem;
+        try
+        {
+            journal.Replay(file, values);
+            return;
+        }
+        catch (FormatException e)
+        {
+            problem = e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        // The next save writes the file whole and starts the journal again, so keep this one for a look.
+        var asidePath = AsidePath(journal.FilePath);
+        try
+        {
+            File.Move(journal.FilePath, asidePath);
+            log.Write(LogLevel.Error, $"Preferences journal {journal.FilePath} is damaged ({problem}); its later changes are lost, kept as {asidePath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Error, $"Preferences journal {journal.FilePath} is damaged ({problem}); its later changes are lost ({e.Message})");
+        }
+        fileDue = true;
+    }
+
+    private static string AsidePath(string file)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var path = $"{FilePath}.corrupt-{stamp}";
+        var path = $"{file}.corrupt-{stamp}";
         for (var n = 1; File.Exists(path); n++)
-            path = $"{FilePath}.corrupt-{stamp}-{n}";
+            path = $"{file}.corrupt-{stamp}-{n}";
         return path;
+    }
+
+    private static void TryMove(string from, string to)
+    {
+        try
+        {
+            File.Move(from, to);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left in place, it is started again by the first save and its records are dropped.
+        }
     }
 
     private static void TryDelete(string path)

@@ -178,4 +178,139 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         Assert.Equal(1, new PreferenceStore(nested, log).GetInt("Tutorial"));
     }
+
+    private string JournalPath => folder.File(PreferenceStore.DefaultFileName + PreferenceStore.JournalSuffix);
+
+    [Fact]
+    public void Saves_after_the_first_leave_the_file_alone_and_every_change_made_between_them_survives_a_restart()
+    {
+        var store = Open();
+        store.SetInt("Gold", 10);
+        store.SetString("DataSoldier", "a");
+        store.Save();
+        var file = File.ReadAllBytes(store.FilePath);
+
+        store.SetInt("Gold", 20);
+        store.SetFloat("KeySound", -0f);
+        store.Save();
+        store.SetInt("Gem", 3);
+        store.DeleteKey("DataSoldier");
+        store.SetString("DataItem", "{\"Items\":[]}");
+        store.Save();
+
+        Assert.Equal(file, File.ReadAllBytes(store.FilePath));
+        var reopened = Open();
+        Assert.Equal((20, 3, "{\"Items\":[]}"), (reopened.GetInt("Gold"), reopened.GetInt("Gem"), reopened.GetString("DataItem")));
+        Assert.True(float.IsNegative(reopened.GetFloat("KeySound", 1f)));
+        Assert.False(reopened.HasKey("DataSoldier"));
+
+        store.DeleteAll();
+        store.SetInt("turnEnemy", 9);
+        store.Save();
+        reopened = Open();
+        Assert.Equal(9, reopened.GetInt("turnEnemy"));
+        Assert.False(reopened.HasKey("Gold"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Saving_with_nothing_changed_writes_nothing()
+    {
+        var store = Open();
+        store.SetInt("Gold", 5);
+        store.Save();
+        File.Delete(JournalPath);
+
+        var untouched = new PreferenceStore(folder.Path, log, PreferenceStore.DefaultFileName,
+            (_, _) => throw new IOException("nothing should be written"));
+        untouched.SetInt("Gold", 5);
+        untouched.Save();
+        store.Save();
+
+        Assert.Empty(log.Lines);
+        Assert.False(File.Exists(JournalPath));
+    }
+
+    [Fact]
+    public void A_torn_last_journal_record_loses_only_that_unfinished_save()
+    {
+        var store = Open();
+        store.SetInt("Gold", 1);
+        store.Save();
+        store.SetInt("Gold", 2);
+        store.Save();
+        var before = File.ReadAllBytes(JournalPath);
+        store.SetString("DataItem", new string('x', 300));
+        store.Save();
+        var after = File.ReadAllBytes(JournalPath);
+
+        // Only the first half of the last record reached the disk.
+        var first = Enumerable.Range(0, after.Length).First(i => after[i] != before[i]);
+        var last = Enumerable.Range(0, after.Length).Last(i => after[i] != before[i]);
+        Array.Copy(after, first, before, first, (last - first) / 2);
+        File.WriteAllBytes(JournalPath, before);
+
+        var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("Gold"));
+        Assert.False(reopened.HasKey("DataItem"));
+        reopened.SetInt("Gem", 6);
+        reopened.Save();
+        Assert.Equal((2, 6), (Open().GetInt("Gold"), Open().GetInt("Gem")));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_full_journal_is_folded_into_the_file_and_started_again()
+    {
+        var store = new PreferenceStore(folder.Path, log, PreferenceStore.DefaultFileName,
+            static (temporary, target) => File.Move(temporary, target, overwrite: true), journalCapacity: 600);
+        for (var i = 1; i <= 30; i++)
+        {
+            store.SetInt("Gold", i);
+            store.SetString("DataMission", new string('m', i * 5));
+            store.Save();
+            Assert.Equal((i, i * 5), (Open().GetInt("Gold"), Open().GetString("DataMission").Length));
+        }
+        Assert.NotEqual(1, PreferenceFile.Read(File.ReadAllBytes(store.FilePath))["Gold"].Int);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_journal_left_from_before_the_file_was_replaced_does_not_undo_the_newer_file()
+    {
+        var store = Open();
+        store.SetInt("Gold", 100);
+        store.Save();
+        store.SetInt("Gold", 50);
+        store.Save();
+        var stale = File.ReadAllBytes(JournalPath);
+
+        var next = Open();
+        next.SetInt("Gold", 70);
+        next.SetInt("Gem", 1);
+        next.Save();
+        // A power cut after the new file but before the journal's restart reached the disk.
+        File.WriteAllBytes(JournalPath, stale);
+
+        var reopened = Open();
+        Assert.Equal((70, 1), (reopened.GetInt("Gold"), reopened.GetInt("Gem")));
+    }
+
+    [Fact]
+    public void Of_two_stores_on_one_folder_the_last_to_save_wins_whole()
+    {
+        var first = Open();
+        first.SetInt("Gold", 1);
+        first.Save();
+        var second = Open();
+        second.SetInt("Gem", 2);
+        second.Save();
+
+        first.SetInt("Gold", 3);
+        first.Save();
+
+        var reopened = Open();
+        Assert.Equal(3, reopened.GetInt("Gold"));
+        Assert.False(reopened.HasKey("Gem"));
+    }
 }

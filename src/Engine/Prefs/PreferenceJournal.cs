@@ -1,0 +1,162 @@
+using System.Buffers.Binary;
+using Microsoft.Win32.SafeHandles;
+
+namespace Gearlane.Engine;
+
+/// <summary>
+/// The saves made since the store's file was last written whole, as records in a file of fixed
+/// size beside it. The file is written in full when it is made, so an appended record changes
+/// no size and no folder, and its flush is one data write instead of a new file and a rename.
+/// Layout: a header (the tag "GLJ1", an epoch, the checksum and length of the store's file it
+/// follows, a checksum of all that), then records: payload length, checksum of epoch and
+/// payload, payload. Records count only while the store's file is the one the header names
+/// (a crash after the file was replaced but before the journal restarted leaves the new file
+/// alone), only under the header's epoch, and only up to the first one that fails its checksum
+/// (a torn last write).
+/// </summary>
+internal sealed class PreferenceJournal
+{
+    public const int DefaultCapacity = 256 * 1024;
+    private const int HeaderSize = 24;
+    private const int RecordHeaderSize = 8;
+    private const uint Tag = 0x314A4C47; // "GLJ1"
+
+    private readonly string path;
+    private readonly int newCapacity;
+    private SafeFileHandle? handle;
+    private byte[] record = new byte[4096];
+    private long capacity;
+    private long epoch;
+    private long end;
+    // True while the header holds the epoch this store wrote; another store on the folder may restart it.
+    private bool owned;
+
+    public PreferenceJournal(string path, int capacity = DefaultCapacity)
+    {
+        this.path = path;
+        newCapacity = capacity;
+    }
+
+    public string FilePath => path;
+
+    /// <summary>
+    /// Applies the valid records that follow <paramref name="file"/> (the store's file as read)
+    /// to <paramref name="values"/>; throws <see cref="FormatException"/> for a whole record that is not one.
+    /// </summary>
+    public void Replay(ReadOnlySpan<byte> file, Dictionary<string, PreferenceValue> values)
+    {
+        if (!File.Exists(path))
+            return;
+        var bytes = File.ReadAllBytes(path);
+        if (!TryReadHeader(bytes, out var current, out var follows) || follows != Fingerprint(file))
+            return;
+        var at = HeaderSize;
+        while (at + RecordHeaderSize <= bytes.Length)
+        {
+            var length = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at));
+            if (length <= 0 || length > bytes.Length - at - RecordHeaderSize)
+                return;
+            var payload = bytes.AsSpan(at + RecordHeaderSize, length);
+            if (Checksum(current, payload) != BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at + 4)))
+                return;
+            PreferenceChanges.Apply(payload, values);
+            at += RecordHeaderSize + length;
+        }
+    }
+
+    /// <summary>
+    /// Appends and flushes one record; false, writing nothing, when it does not fit or the
+    /// journal was not started by this store (the caller then writes the store's file whole).
+    /// </summary>
+    public bool TryAppend(ReadOnlySpan<byte> payload)
+    {
+        if (!owned || handle is null || end + RecordHeaderSize + payload.Length > capacity)
+            return false;
+        Span<byte> header = stackalloc byte[HeaderSize];
+        if (RandomAccess.Read(handle, header, 0) != HeaderSize || !TryReadHeader(header, out var current, out _) || current != epoch)
+        {
+            owned = false;
+            return false;
+        }
+        var size = RecordHeaderSize + payload.Length;
+        if (record.Length < size)
+            record = new byte[Math.Max(size, record.Length * 2)];
+        BinaryPrimitives.WriteInt32LittleEndian(record, payload.Length);
+        BinaryPrimitives.WriteUInt32LittleEndian(record.AsSpan(4), Checksum(epoch, payload));
+        payload.CopyTo(record.AsSpan(RecordHeaderSize));
+        RandomAccess.Write(handle, record.AsSpan(0, size), end);
+        RandomAccess.FlushToDisk(handle);
+        end += size;
+        return true;
+    }
+
+    /// <summary>
+    /// Empties the journal under a new epoch, following <paramref name="file"/>, making the
+    /// journal the first time; call once the store's file (those bytes) is on disk and holds everything.
+    /// </summary>
+    public void Restart(ReadOnlySpan<byte> file)
+    {
+        owned = false;
+        handle ??= Open();
+        epoch = Random.Shared.NextInt64(1, long.MaxValue);
+        Span<byte> header = stackalloc byte[HeaderSize];
+        WriteHeader(header, epoch, Fingerprint(file));
+        RandomAccess.Write(handle, header, 0);
+        RandomAccess.FlushToDisk(handle);
+        end = HeaderSize;
+        owned = true;
+    }
+
+    private SafeFileHandle Open()
+    {
+        var opened = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        try
+        {
+            capacity = RandomAccess.GetLength(opened);
+            if (capacity != newCapacity)
+            {
+                // Written out in full, not extended: blocks that exist take a record without a size change.
+                RandomAccess.Write(opened, new byte[newCapacity], 0);
+                RandomAccess.SetLength(opened, newCapacity);
+                RandomAccess.FlushToDisk(opened);
+                FolderSync.Flush(Path.GetDirectoryName(path)!);
+                capacity = newCapacity;
+            }
+            return opened;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
+    }
+
+    private static bool TryReadHeader(ReadOnlySpan<byte> bytes, out long epoch, out long follows)
+    {
+        epoch = 0;
+        follows = 0;
+        if (bytes.Length < HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Tag)
+            return false;
+        epoch = BinaryPrimitives.ReadInt64LittleEndian(bytes[4..]);
+        follows = BinaryPrimitives.ReadInt64LittleEndian(bytes[12..]);
+        return BinaryPrimitives.ReadUInt32LittleEndian(bytes[20..]) == Crc32.Append(0, bytes[..20]);
+    }
+
+    private static void WriteHeader(Span<byte> header, long epoch, long follows)
+    {
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Tag);
+        BinaryPrimitives.WriteInt64LittleEndian(header[4..], epoch);
+        BinaryPrimitives.WriteInt64LittleEndian(header[12..], follows);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[20..], Crc32.Append(0, header[..20]));
+    }
+
+    // The store's file by its length and checksum.
+    private static long Fingerprint(ReadOnlySpan<byte> file) => ((long)file.Length << 32) | Crc32.Append(0, file);
+
+    private static uint Checksum(long epoch, ReadOnlySpan<byte> payload)
+    {
+        Span<byte> epochBytes = stackalloc byte[8];
+        BinaryPrimitives.WriteInt64LittleEndian(epochBytes, epoch);
+        return Crc32.Append(Crc32.Append(0, epochBytes), payload);
+    }
+}
