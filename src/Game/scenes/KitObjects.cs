@@ -25,6 +25,7 @@ public static class KitObjects
         kit.AddComponent<HttpClientPayCenterManager>();
         DepositPickerScene.Build(world, kit);
         CardFormScene.Build(world, kit);
+        WebPageScene.Build(world, kit);
         return kit;
     }
 }
