@@ -58,7 +58,8 @@ public sealed class CardFormPaymentTests
         Assert.Contains(order.OrderNo, shown.url);
         Assert.Contains("/pay/return/success", shown.sub_string!);
         var script = Assert.Single(shown.javascripts!);
-        Assert.Contains("all()", HelperFuncs.Base64StringToString(script.script));
+        // The page decodes its scripts from Base64 when it opens.
+        Assert.Contains("all()", script.script);
         Assert.Empty(kit.Successes.Concat(kit.Failures));
     }
 
