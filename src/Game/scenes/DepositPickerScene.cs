@@ -13,8 +13,8 @@ public static class DepositPickerScene
 {
     public const int SortOrder = 100;
 
-    private static readonly Vector2 PanelSize = new(640f, 470f);
-    private static readonly Vector2 ChannelSize = new(180f, 84f);
+    private static readonly Vector2 PanelSize = new(640f, 430f);
+    private static readonly Vector2 ChannelSize = new(160f, 80f);
 
     public static DepositInfoUI Build(World world, SceneObject kit)
     {
@@ -28,20 +28,20 @@ public static class DepositPickerScene
 
         var main = UiBuild.Image(world, picker, "No_Main", Middle, Vector2.Zero, PanelSize, UiSkin.Panel, takesHits: true).SceneObject;
         UiBuild.Label(world, main, "Title", Top, new Vector2(0f, 22f), new Vector2(560f, 56f), "Choose how to pay", TypeScale.Heading, Palette.Ink);
-        var info = UiBuild.Box(world, main, "Info", Top, new Vector2(0f, 90f), new Vector2(600f, 250f));
-        var amount = UiBuild.Image(world, info, "Amount", Top, Vector2.Zero, new Vector2(360f, 80f), UiSkin.Frame).SceneObject;
+        var info = UiBuild.Box(world, main, "Info", Top, new Vector2(0f, 86f), new Vector2(520f, 190f));
+        var amount = UiBuild.Image(world, info, "Amount", Top, Vector2.Zero, new Vector2(360f, 76f), Palette.CreamShade).SceneObject;
         UiBuild.Label(world, amount, "Name", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(120f, 40f), "Price", TypeScale.Body, Palette.InkSoft, TextAlign.Left);
         UiBuild.Label(world, amount, "Value", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, 60f), "", TypeScale.Heading, Palette.Ink, TextAlign.Right);
-        var channels = UiBuild.Box(world, info, "Channels", Top, new Vector2(0f, 130f), new Vector2(600f, ChannelSize.Y));
+        var channels = UiBuild.Box(world, info, "Channels", Top, new Vector2(0f, 106f), new Vector2(520f, ChannelSize.Y));
         UiBuild.Button(world, channels, "OnPaypal", new Vector2(0f, 0.5f), new Vector2(0f, 0f), ChannelSize, UiSkin.ButtonBlue, "PayPal");
         var card = UiBuild.Button(world, channels, "OnCredit", Middle, Vector2.Zero, ChannelSize, UiSkin.ButtonYellow, "Card");
         card.SceneObject.GetComponentInChildren<Label>()!.Color = Palette.Ink;
         UiBuild.Button(world, channels, "OnCashApp", new Vector2(1f, 0.5f), new Vector2(0f, 0f), ChannelSize, UiSkin.ButtonGreen, "Cash App");
 
         UiBuild.Button(world, main, "OnClose", TopRight, new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
-        var contact = UiBuild.Box(world, main, "Contact", Bottom, new Vector2(0f, -24f), new Vector2(560f, 60f));
+        var contact = UiBuild.Box(world, main, "Contact", Bottom, new Vector2(0f, -36f), new Vector2(520f, 60f));
         UiBuild.Label(world, contact, "Text", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(280f, 40f), "Trouble paying?", TypeScale.Small, Palette.InkSoft, TextAlign.Left);
-        UiBuild.Button(world, contact, "Button", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(240f, 60f), UiSkin.ButtonGrey, "Contact us", TypeScale.Body);
+        UiBuild.Button(world, contact, "Button", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 56f), UiSkin.ButtonGrey, "Contact us", TypeScale.Body);
         return picker.AddComponent<DepositInfoUI>();
     }
 }

@@ -31,7 +31,7 @@ public static class ShopTab
         shop.btStarterPack = Offer(world, tab, "btStarterPack", new Vector2(-220f, 330f), UiSkin.ButtonYellow, UiSkin.ChestSpecial, "Starter Pack", PanelShop.StarterPackIndex);
         shop.btTroopPack = Offer(world, tab, "btTroopPack", new Vector2(220f, 330f), UiSkin.ButtonBlue, ArtNames.PackIcons[(int)PackType.CritIce], "Troop Pack", PanelShop.TroopPackIndex);
         shop.panelStarterPack = OfferPanel(world, panels, "panelStarterPack", "Starter Pack", UiSkin.ChestSpecial,
-            "30 more coins at the start of every battle, for good.", PanelShop.StarterPackIndex, out shop.btBuyStarterPack, out shop.btCloseStarterPack);
+            "30 more coins at the start of every battle.", PanelShop.StarterPackIndex, out shop.btBuyStarterPack, out shop.btCloseStarterPack);
         shop.panelTroopPack = OfferPanel(world, panels, "panelTroopPack", "Troop Pack", ArtNames.PackIcons[(int)PackType.CritIce],
             "Unlocks the " + iceName + " and its soldiers.", PanelShop.TroopPackIndex, out shop.btBuyTroopPack, out shop.btCloseTroopPack);
         return shop;
@@ -45,10 +45,10 @@ public static class ShopTab
         tile.index = index;
         tile.txtName = UiBuild.Label(world, box, "Name", Top, new Vector2(0f, 8f), new Vector2(TileSize.X - 16f, 30f), name, TypeScale.Body, Palette.Ink);
         tile.imItem = UiBuild.Image(world, box, "Item", Top, new Vector2(0f, 38f), new Vector2(128f, 112f), picture);
-        tile.imKey = UiBuild.Image(world, box, "Key", Top, new Vector2(-40f, 152f), new Vector2(30f, 30f), UiSkin.GemIcon);
-        tile.txtKey = UiBuild.Label(world, box, "Count", Top, new Vector2(16f, 152f), new Vector2(90f, 30f),
+        tile.imKey = UiBuild.Image(world, box, "Key", Top, new Vector2(-40f, 146f), new Vector2(30f, 30f), UiSkin.GemIcon);
+        tile.txtKey = UiBuild.Label(world, box, "Count", Top, new Vector2(16f, 146f), new Vector2(90f, 30f),
             product.coinCount.ToString("N0", CultureInfo.InvariantCulture), TypeScale.Body, Palette.Ink, TextAlign.Left);
-        tile.txtMiniGear = UiBuild.Label(world, box, "Gems", Top, new Vector2(0f, 180f), new Vector2(TileSize.X - 16f, 18f), "gems", TypeScale.Tiny, Palette.InkSoft);
+        tile.txtMiniGear = UiBuild.Label(world, box, "Gems", Top, new Vector2(0f, 172f), new Vector2(TileSize.X - 16f, 18f), "gems", TypeScale.Tiny, Palette.InkSoft);
         tile.btBuyBase = UiBuild.Button(world, box, "Buy", Bottom, new Vector2(0f, -10f), new Vector2(136f, 46f), UiSkin.ButtonGreen, "");
         tile.txtCost = UiBuild.Label(world, tile.btBuyBase.SceneObject, "Cost", Middle, new Vector2(0f, -3f), new Vector2(136f, 46f),
             Price(index), TypeScale.Button);
@@ -73,7 +73,7 @@ public static class ShopTab
         UiBuild.Image(world, panel, "Picture", Top, new Vector2(0f, 86f), new Vector2(130f, 130f), picture);
         var infor = UiBuild.Label(world, panel, "Infor", Top, new Vector2(0f, 226f), new Vector2(480f, 60f), text, TypeScale.Body, Palette.InkSoft);
         infor.Wrap = true;
-        buy = UiBuild.Button(world, panel, "Buy", Bottom, new Vector2(0f, -20f), new Vector2(220f, 70f), UiSkin.ButtonGreen, Price(index));
+        buy = UiBuild.Button(world, panel, "Buy", Bottom, new Vector2(0f, -34f), new Vector2(220f, 70f), UiSkin.ButtonGreen, Price(index));
         close = UiBuild.Button(world, panel, "Close", TopRight, new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
         return modal;
     }
