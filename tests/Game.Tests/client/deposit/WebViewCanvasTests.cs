@@ -40,6 +40,7 @@ public sealed class WebViewCanvasTests
     public async Task The_address_is_read_at_most_once_per_second_of_game_time()
     {
         await using var world = await WebPageWorld.StartAsync();
+        Assert.False(world.Page.SceneObject.ActiveSelf);
         world.Page.Show(world.Commodity, new WebViewCanvas.WebViewParams { url = "http://shop.test/pay/PC1", sub_string = ["/end"] });
         var view = world.Backend!.Last;
 
@@ -224,6 +225,22 @@ public sealed class WebViewCanvasTests
         Assert.Equal(end, world.Sandbox.Orders.Find(page.order_id)!.LastEndUrl);
         Assert.Equal(1, world.Replies(CommitPath));
         Assert.True(world.Picker.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task The_developer_toolbar_shows_and_hides_its_address_field_buttons_and_log_together()
+    {
+        await using var world = await WebPageWorld.StartAsync();
+        string[] tools = ["InputField", "Go", "Back", "DescScrollView"];
+        bool[] Shown() => [.. tools.Select(t => world.Page.SceneObject.Find("MobilePlatform/Toolbar/" + t)!.ActiveSelf)];
+        // Out of step with the others: the address field leads.
+        world.Page.SceneObject.Find("MobilePlatform/Toolbar/DescScrollView")!.SetActive(false);
+
+        world.Page.SetDevp();
+        Assert.Equal([false, false, false, false], Shown());
+        world.Page.SetDevp();
+        Assert.Equal([true, true, true, true], Shown());
+        Assert.True(world.Page.SceneObject.Find("MobilePlatform/Toolbar/Close")!.ActiveSelf);
     }
 
     [Fact]
