@@ -18,6 +18,9 @@ public sealed class ChromiumBrowser : IDisposable
     [
         "--remote-debugging-pipe", "--disable-background-networking", "--disable-component-update",
         "--disable-sync", "--no-first-run", "--disable-quic",
+
+        // A page restored from that cache raises no load event, so going back would never finish.
+        "--disable-features=BackForwardCache",
     ];
 
     private readonly Process process;

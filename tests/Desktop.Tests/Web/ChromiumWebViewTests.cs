@@ -47,8 +47,11 @@ public sealed class ChromiumWebViewTests : IDisposable
         web.WaitFinished(pages["/second"]);
         Assert.Equal(pages["/second"], web.View.Url);
 
+        web.Events.Clear();
         web.View.GoBack();
-        web.Until(() => web.View.Url == pages["/first"] + "#part", "going back");
+        web.WaitFinished(pages["/first"] + "#part");
+        Assert.Equal([$"started {pages["/first"]}#part", $"finished 200 {pages["/first"]}#part"], web.Events);
+        Assert.Equal(pages["/first"] + "#part", web.View.Url);
         Assert.Equal("first", web.Evaluate("document.title").Data);
     }
 
