@@ -36,6 +36,19 @@ public sealed class ChromiumWebViewTests : IDisposable
     }
 
     [ChromiumFact]
+    public void A_load_cut_short_reports_neither_an_error_nor_a_finish_and_the_next_load_goes_on()
+    {
+        using var web = new TestView();
+        web.View.Load(pages["/slow"]);
+        web.Until(() => web.Events.Count > 0, "the slow page's start");
+
+        web.View.Stop();
+        web.LoadAndWait(pages["/second"]);
+
+        Assert.Equal([$"started {pages["/slow"]}", $"started {pages["/second"]}", $"finished 200 {pages["/second"]}"], web.Events);
+    }
+
+    [ChromiumFact]
     public void The_address_follows_links_clicked_by_a_script_and_going_back_returns_to_the_page_before()
     {
         using var web = new TestView();

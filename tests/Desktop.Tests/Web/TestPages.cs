@@ -6,11 +6,13 @@ namespace Gearlane.Desktop.Tests;
 
 /// <summary>
 /// A few pages on a free loopback port: "/first" links to "/second" and to a fragment of
-/// itself, "/moved" redirects to "/second", "/missing" answers 404.
+/// itself, "/moved" redirects to "/second", "/missing" answers 404, "/slow" answers only when
+/// the pages are disposed.
 /// </summary>
 public sealed class TestPages : IDisposable
 {
     private readonly HttpListener listener = new();
+    private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public TestPages()
     {
@@ -36,7 +38,11 @@ public sealed class TestPages : IDisposable
 
     public string this[string path] => Root + path;
 
-    public void Dispose() => listener.Close();
+    public void Dispose()
+    {
+        released.TrySetResult();
+        listener.Close();
+    }
 
     private async Task ServeAsync()
     {
@@ -51,12 +57,14 @@ public sealed class TestPages : IDisposable
             {
                 return;
             }
-            Answer(context);
+            _ = Task.Run(() => AnswerAsync(context));
         }
     }
 
-    private static void Answer(HttpListenerContext context)
+    private async Task AnswerAsync(HttpListenerContext context)
     {
+        if (context.Request.Url!.AbsolutePath == "/slow")
+            await released.Task;
         var response = context.Response;
         var (status, body) = context.Request.Url!.AbsolutePath switch
         {
