@@ -20,7 +20,8 @@ public static class BattleHud
     public static void Build(World world, GameControl control, string sceneName)
     {
         var canvas = new SceneObject(world, "HUD");
-        canvas.AddComponent<Canvas>();
+        // Bars round the letterboxed interface, as in the menu: the world beyond its shape is not part of the battle.
+        canvas.AddComponent(new Canvas { LetterboxColor = Palette.Ink });
 
         control.txtLife = Counter(world, canvas, "Life", HudArt.Heart, new Vector2(20f, 16f));
         control.txtCoin = Counter(world, canvas, "Coin", HudArt.Coin, new Vector2(180f, 16f));

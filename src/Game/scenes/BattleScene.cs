@@ -16,6 +16,9 @@ public static class BattleScene
     /// <summary>Where the grid's centre stands.</summary>
     public static readonly Vector3 GridCentre = new(0f, -2.3f, 0f);
 
+    /// <summary>Half the height of the world the camera shows on a screen of the interface's shape.</summary>
+    public const float ViewHalfHeight = 5f;
+
     /// <summary>Height of the lane the units walk on.</summary>
     public const float LaneY = 1.2f;
 
@@ -50,8 +53,9 @@ public static class BattleScene
         var atlas = SpriteAtlas.Of(world);
         var camera = new SceneObject(world, "Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent(new Camera { OrthographicSize = 5f, Background = Palette.Sky });
+        var view = camera.AddComponent(new Camera { OrthographicSize = ViewHalfHeight, Background = Palette.Sky });
         camera.AddComponent<CameraControl>();
+        camera.AddComponent(new BattleViewFit { camera = view, designHalfHeight = ViewHalfHeight });
 
         var scroll = Background(world, atlas);
         var housePlayer = House(world, "HousePlayer", atlas.Get(HouseArt.Player), -HouseX);
