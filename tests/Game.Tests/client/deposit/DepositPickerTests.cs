@@ -33,7 +33,7 @@ public sealed class DepositPickerTests
     public async Task The_card_channel_hands_the_commodity_to_the_card_form_and_orders_nothing()
     {
         await using var game = await SandboxMenu.StartAsync();
-        var commodity = game.ShowPicker(5);
+        var commodity = game.ShowPicker(4.99);
 
         game.Tap(game.Picker.OnCredit!);
         game.RunUntilSettled();
@@ -43,6 +43,12 @@ public sealed class DepositPickerTests
         Assert.False(game.Picker.SceneObject.ActiveSelf);
         Assert.Empty(game.Sandbox.Orders.All);
         Assert.Empty(game.Successes.Concat(game.Failures));
+
+        // Closing the form brings the picker back for the same product.
+        game.Tap(CreditCardUI.Instance.closeBtn!);
+        Assert.True(game.Picker.SceneObject.ActiveSelf);
+        Assert.Same(commodity, game.Picker.commodity);
+        Assert.Equal("$4.99", game.Picker.text_amount!.Text);
     }
 
     [Theory]
@@ -63,6 +69,19 @@ public sealed class DepositPickerTests
         Assert.Null(WebViewCanvas.Instance!.webViewParams);
         var order = Assert.Single(game.Sandbox.Orders.All);
         Assert.Equal((channel, 0.11m, "USD"), (order.Channel, order.Amount, order.Currency));
+    }
+
+    [Fact]
+    public async Task A_paid_order_reports_the_product_it_was_ordered_for_even_if_the_picker_was_shown_another_since()
+    {
+        await using var game = await SandboxMenu.StartAsync();
+        var ordered = game.ShowPicker(0.11, id: 1);
+
+        game.Tap(game.Picker.OnPaypal!);
+        game.ShowPicker(500, id: 7);
+        game.RunUntil(() => game.Successes.Count > 0);
+
+        Assert.Same(ordered, Assert.Single(game.Successes));
     }
 
     [Theory]

@@ -77,7 +77,6 @@ internal sealed class SandboxMenu : IAsyncDisposable
         World.Scenes.LoadNow(SceneNames.Menu);
         Host.Frame();
         Host.RunSeconds(SceneCurtain.OpenTime + 0.2f);
-        AddMissingScreens();
         var kit = FunctionDefine.Instance!;
         kit.chargeSuccessCallBackParams1 -= Successes.Add;
         kit.chargeSuccessCallBackParams1 += Successes.Add;
@@ -136,18 +135,5 @@ internal sealed class SandboxMenu : IAsyncDisposable
         await Sandbox.DisposeAsync();
         foreach (var secret in secrets)
             Assert.DoesNotContain(lines, line => line.Contains(secret, StringComparison.Ordinal));
-    }
-
-    /// <summary>
-    /// The card form and the web page are other screens of the kit; where the scene does not
-    /// hold them yet, bare ones stand in so that what the picker hands them can be read.
-    /// </summary>
-    private void AddMissingScreens()
-    {
-        if (CreditCardUI.Instance is not { } card || card.World != World || card.SceneObject.IsDestroyed)
-            new SceneObject(World, "CardFormStandIn").AddComponent<CreditCardUI>();
-        if (WebViewCanvas.Instance is not { } page || page.World != World || page.SceneObject.IsDestroyed)
-            new SceneObject(World, "WebPageStandIn").AddComponent<WebViewCanvas>();
-        Host.Frame();
     }
 }
