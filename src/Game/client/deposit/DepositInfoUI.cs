@@ -114,7 +114,7 @@ public sealed partial class DepositInfoUI : InstanceSceneBase<DepositInfoUI>
         charge_id = bought.id,
     };
 
-    /// <summary>The page of an order; a scene without the web page says so and the purchase ends as failed.</summary>
+    /// <summary>The page of an order; a scene without the web page logs that and shows the failure notice.</summary>
     private static void ShowWebPage(ChargeMallResponse.Commodity bought, WebViewCanvas.WebViewParams page)
     {
         if (WebViewCanvas.Instance is not { } canvas)
