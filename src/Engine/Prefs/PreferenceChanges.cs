@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Gearlane.Engine;
@@ -40,17 +41,23 @@ internal sealed class PreferenceChanges
         ordered.Clear();
         ordered.AddRange(keys);
         ordered.Sort(StringComparer.Ordinal);
-        using var writer = new Utf8JsonWriter(output);
+        // Only this store reads the journal, so quotes in saved texts stay \" rather than \u0022: records are a third smaller.
+        using var writer = new Utf8JsonWriter(output, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         writer.WriteStartObject();
         if (Cleared)
             writer.WriteBoolean(ClearedName, true);
-        writer.WriteStartArray(DeletedName);
+        var deletedOpen = false;
         foreach (var key in ordered)
         {
-            if (!values.ContainsKey(key))
-                writer.WriteStringValue(key);
+            if (values.ContainsKey(key))
+                continue;
+            if (!deletedOpen)
+                writer.WriteStartArray(DeletedName);
+            deletedOpen = true;
+            writer.WriteStringValue(key);
         }
-        writer.WriteEndArray();
+        if (deletedOpen)
+            writer.WriteEndArray();
         PreferenceFile.WriteSection(writer, values, ordered, PreferenceKind.Int);
         PreferenceFile.WriteSection(writer, values, ordered, PreferenceKind.Float);
         PreferenceFile.WriteSection(writer, values, ordered, PreferenceKind.String);

@@ -16,7 +16,7 @@ namespace Gearlane.Engine;
 /// </summary>
 internal sealed class PreferenceJournal
 {
-    public const int DefaultCapacity = 256 * 1024;
+    public const int DefaultCapacity = 512 * 1024;
     private const int HeaderSize = 24;
     private const int RecordHeaderSize = 8;
     private const uint Tag = 0x314A4C47; // "GLJ1"

@@ -195,12 +195,12 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         store.SetInt("Gem", 3);
         store.DeleteKey("DataSoldier");
-        store.SetString("DataItem", "{\"Items\":[]}");
+        store.SetString("DataItem", "{\"Items\":[]}\n\"quoted\" ünïcode <&>");
         store.Save();
 
         Assert.Equal(file, File.ReadAllBytes(store.FilePath));
         var reopened = Open();
-        Assert.Equal((20, 3, "{\"Items\":[]}"), (reopened.GetInt("Gold"), reopened.GetInt("Gem"), reopened.GetString("DataItem")));
+        Assert.Equal((20, 3, "{\"Items\":[]}\n\"quoted\" ünïcode <&>"), (reopened.GetInt("Gold"), reopened.GetInt("Gem"), reopened.GetString("DataItem")));
         Assert.True(float.IsNegative(reopened.GetFloat("KeySound", 1f)));
         Assert.False(reopened.HasKey("DataSoldier"));
 
