@@ -14,6 +14,8 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
+    // Worked out when first asked and again after a component is added or removed.
+    private bool? hearsContacts;
     private bool activeSelf = true;
 
     /// <summary>Creates an object in the world's current scene, under an optional parent.</summary>
@@ -77,6 +79,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        hearsContacts = null;
         World.ComponentAdded(component);
         return component;
     }
@@ -251,7 +254,14 @@ public sealed class SceneObject
         }
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        hearsContacts = null;
+    }
+
+    /// <summary>Whether a component here listens for trigger contacts.</summary>
+    internal bool HearsContacts => hearsContacts ??= ContactListeners.On(this);
 
     internal void DetachFromParentForDestroy()
     {

@@ -143,7 +143,7 @@ public sealed class Physics2D
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            collider.HearsContacts = ContactListeners.On(collider.SceneObject);
+            collider.HearsContacts = collider.SceneObject.HearsContacts;
             hash.Insert(collider);
         }
         dirty = false;

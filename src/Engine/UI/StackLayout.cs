@@ -25,6 +25,10 @@ public sealed class StackLayout : Component
     /// <summary>Resizes this rectangle along the way it grows to hold the children.</summary>
     public bool FitContent { get; set; } = true;
 
+    protected override void OnEnabled() => RunningStackLayouts.Of(World).Count++;
+
+    protected override void OnDisabled() => RunningStackLayouts.Of(World).Count--;
+
     public void Arrange()
     {
         var vertical = Direction == StackDirection.Vertical;

@@ -88,8 +88,12 @@ public sealed class UiSystem : IFrameSystem, ILayoutSource
             Focus(null);
     }
 
-    // Stack layouts arrange as the tree is walked; that walk is the whole layout.
-    void ILayoutSource.LayOut() => Collect();
+    // Stack layouts arrange as the tree is walked; that walk is the whole layout, and without one it does nothing.
+    void ILayoutSource.LayOut()
+    {
+        if (World.TryGetService<RunningStackLayouts>() is { Count: > 0 })
+            Collect();
+    }
 
     void IDrawSource.Draw(DrawList list)
     {

@@ -30,6 +30,14 @@ public sealed class UnreadDrawListTests
         Assert.Equal([new Vector2(0, 0), new Vector2(0, 45), new Vector2(0, 90)], cards.Select(c => c.AnchoredPosition));
         Assert.Equal(new Vector2(10, 130), row.GetComponent<UiRect>()!.Size);
 
+        // A layout switched off and on again still counts.
+        row.SetActive(false);
+        world.Step(1f / 60f);
+        row.SetActive(true);
+        cards[0].SizeDelta = new Vector2(100, 10);
+        world.Step(1f / 60f);
+        Assert.Equal(new Vector2(0, 15), cards[1].AnchoredPosition);
+
         Assert.Same(list, DrawList.Of(world));
         world.Step(1f / 60f);
         Assert.Equal(3, DrawRecording.Of(world).Sprites().Count);
