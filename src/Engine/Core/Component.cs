@@ -183,6 +183,7 @@ public abstract class Component
         if (!IsRunning)
             return;
         IsRunning = false;
+        World.Stopped(this);
         StopAllSequences();
         OnDisabled();
     }

@@ -13,8 +13,9 @@ public sealed class World
     private readonly List<SceneObject> objects = [];
     private readonly HashSet<SceneObject> kept = [];
     private readonly List<Component> frameList = [];
-    // The part of the frame list whose types have an each-frame or late-frame hook, in the same order.
-    private readonly List<Component> tickList = [];
+    // The parts of the frame list whose types have an each-frame hook, and a late-frame hook, in the same order.
+    private readonly List<Component> frameTicks = [];
+    private readonly List<Component> lateTicks = [];
     private readonly List<Component> joining = [];
     private List<Component> batchPending = [];
     private readonly List<SceneObject> destroyQueue = [];
@@ -24,6 +25,8 @@ public sealed class World
     private IFrameSystem? drawing;
     private readonly Dictionary<Type, object> services = [];
     private int batchDepth;
+    // Running components whose first-frame hook has not run: while there are none, the frame list is not walked for them.
+    private int startsDue;
     private bool compactObjects;
 
     public World(IPreferenceStore? prefs = null, ILogSink? log = null, IClock? clock = null, int seed = 0)
@@ -116,10 +119,10 @@ public sealed class World
         RunFirstFrames();
         Pointer.Route(this);
         Physics.Step();
-        var count = tickList.Count;
+        var count = frameTicks.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = tickList[i];
+            var component = frameTicks[i];
             if (!component.IsRunning || !component.IsStarted)
                 continue;
             // Called directly rather than through Guard: a method-group delegate per component would allocate every frame.
@@ -133,9 +136,10 @@ public sealed class World
             }
         }
         Sequences.StepAll();
+        count = lateTicks.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = tickList[i];
+            var component = lateTicks[i];
             if (!component.IsRunning || !component.IsStarted)
                 continue;
             // Called directly rather than through Guard: a method-group delegate per component would allocate every frame.
@@ -261,10 +265,18 @@ public sealed class World
 
     internal void Running(Component component)
     {
+        if (!component.IsStarted)
+            startsDue++;
         if (component.InFrameList)
             return;
         component.InFrameList = true;
         joining.Add(component);
+    }
+
+    internal void Stopped(Component component)
+    {
+        if (!component.IsStarted)
+            startsDue--;
     }
 
     /// <summary>Destroys every object of the loaded scene, now; objects kept across loads stay.</summary>
@@ -297,20 +309,27 @@ public sealed class World
         frameList.AddRange(joining);
         foreach (var component in joining)
         {
-            if (FrameHooks.Ticks(component))
-                tickList.Add(component);
+            if (FrameHooks.HasFrame(component))
+                frameTicks.Add(component);
+            if (FrameHooks.HasLateFrame(component))
+                lateTicks.Add(component);
         }
         joining.Clear();
     }
 
     private void RunFirstFrames()
     {
+        if (startsDue == 0)
+            return;
         var count = frameList.Count;
         for (var i = 0; i < count; i++)
         {
             var component = frameList[i];
             if (component.IsRunning && !component.IsStarted)
+            {
+                startsDue--;
                 Guard(component, component.RunFirstFrame);
+            }
         }
     }
 
@@ -349,7 +368,8 @@ public sealed class World
         compactObjects = false;
         objects.RemoveAll(static o => o.IsDestroyed && o.Parent is null);
         frameList.RemoveAll(static c => c.IsDestroyed);
-        tickList.RemoveAll(static c => c.IsDestroyed);
+        frameTicks.RemoveAll(static c => c.IsDestroyed);
+        lateTicks.RemoveAll(static c => c.IsDestroyed);
         joining.RemoveAll(static c => c.IsDestroyed);
     }
 

@@ -104,7 +104,7 @@ public sealed class Physics2D
         {
             pass.Self = colliders[i];
             pass.Stamp = ++stamp;
-            hash.Query(pass.Self.Bounds, ref pass, PairPass.Visit);
+            hash.Query(pass.Self.Bounds, ref pass);
         }
         foreach (var (a, b) in newContacts)
         {
@@ -164,14 +164,12 @@ public sealed class Physics2D
             Test = test,
         };
         // Objects move during the frame: look in the buckets around the box too.
-        hash.Query(box.Grow(0.5f), ref state, QueryPass.Visit);
+        hash.Query(box.Grow(0.5f), ref state);
         return state.Count;
     }
 
-    private struct QueryPass
+    private struct QueryPass : IColliderVisitor
     {
-        public static readonly QueryVisitor<QueryPass> Visit = VisitCollider;
-
         public Aabb Box;
         public int Mask;
         public Collider2D[] Results;
@@ -179,41 +177,39 @@ public sealed class Physics2D
         public int Stamp;
         public ShapeTest Test;
 
-        private static void VisitCollider(Collider2D collider, ref QueryPass state)
+        public void Visit(Collider2D collider)
         {
-            if (collider.QueryStamp == state.Stamp || state.Count >= state.Results.Length)
+            if (collider.QueryStamp == Stamp || Count >= Results.Length)
                 return;
-            collider.QueryStamp = state.Stamp;
-            if ((state.Mask & (1 << collider.SceneObject.Layer)) == 0 || !state.Test(collider, state.Box))
+            collider.QueryStamp = Stamp;
+            if ((Mask & (1 << collider.SceneObject.Layer)) == 0 || !Test(collider, Box))
                 return;
-            state.Results[state.Count++] = collider;
+            Results[Count++] = collider;
         }
     }
 
-    private struct PairPass(Physics2D physics)
+    private struct PairPass(Physics2D physics) : IColliderVisitor
     {
         private readonly Physics2D owner = physics;
-
-        public static readonly QueryVisitor<PairPass> Visit = VisitCollider;
 
         public Collider2D Self = null!;
         public int Stamp;
 
-        private static void VisitCollider(Collider2D other, ref PairPass state)
+        public void Visit(Collider2D other)
         {
-            var self = state.Self;
-            if (other.Id <= self.Id || other.QueryStamp == state.Stamp)
+            var self = Self;
+            if (other.Id <= self.Id || other.QueryStamp == Stamp)
                 return;
-            other.QueryStamp = state.Stamp;
+            other.QueryStamp = Stamp;
             if ((!self.HearsContacts && !other.HearsContacts)
                 || self.SceneObject == other.SceneObject
-                || !state.owner.LayersCollide(self.SceneObject.Layer, other.SceneObject.Layer)
+                || !owner.LayersCollide(self.SceneObject.Layer, other.SceneObject.Layer)
                 || !self.Overlaps(other))
                 return;
             var key = (self.Id, other.Id);
-            state.owner.overlapping.Add(key);
-            if (!state.owner.overlappingBefore.Contains(key))
-                state.owner.newContacts.Add((self, other));
+            owner.overlapping.Add(key);
+            if (!owner.overlappingBefore.Contains(key))
+                owner.newContacts.Add((self, other));
         }
     }
 }

@@ -41,8 +41,9 @@ internal sealed class SpatialHash
         }
     }
 
-    /// <summary>Calls <paramref name="visit"/> for each collider in the buckets the box touches; a collider may come more than once.</summary>
-    public void Query<TState>(in Aabb box, ref TState state, QueryVisitor<TState> visit)
+    /// <summary>Shows <paramref name="visitor"/> each collider in the buckets the box touches; a collider may come more than once.</summary>
+    public void Query<TVisitor>(in Aabb box, ref TVisitor visitor)
+        where TVisitor : struct, IColliderVisitor
     {
         var (x0, y0) = CellOf(box.Min.X, box.Min.Y);
         var (x1, y1) = CellOf(box.Max.X, box.Max.Y);
@@ -53,7 +54,7 @@ internal sealed class SpatialHash
                 if (!buckets.TryGetValue(Key(x, y), out var bucket))
                     continue;
                 for (var i = 0; i < bucket.Count; i++)
-                    visit(bucket[i], ref state);
+                    visitor.Visit(bucket[i]);
             }
         }
     }
@@ -64,4 +65,8 @@ internal sealed class SpatialHash
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 }
 
-internal delegate void QueryVisitor<TState>(Collider2D collider, ref TState state);
+/// <summary>What a query does with each collider it finds; a struct, so the calls inline.</summary>
+internal interface IColliderVisitor
+{
+    void Visit(Collider2D collider);
+}

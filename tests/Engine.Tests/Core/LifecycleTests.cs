@@ -51,6 +51,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_switched_off_before_its_first_frame_gets_it_once_on_again_and_never_twice()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        HookRecorder Add(string label)
+        {
+            var recorder = new SceneObject(host.World, label).AddComponent<HookRecorder>();
+            recorder.Label = label;
+            recorder.Journal = journal;
+            return recorder;
+        }
+        var late = Add("a");
+        late.SceneObject.SetActive(false);
+        host.Frame();
+        Assert.DoesNotContain("a.first", journal);
+
+        late.SceneObject.SetActive(true);
+        host.Frame();
+        late.SceneObject.SetActive(false);
+        late.SceneObject.SetActive(true);
+        Add("b");
+        host.Frame();
+
+        Assert.Equal(["a.first", "b.first"], journal.Where(e => e.EndsWith(".first", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_children_first()
     {
         using var host = new HeadlessHost();
