@@ -14,8 +14,10 @@ internal sealed class DesktopApp(CommandLine options)
 {
     private readonly RaylibInput input = new();
     private volatile bool quitRequested;
-    private bool paused;
-    private bool everFocused;
+    // Built once: the pause is checked every frame.
+    private static readonly Action TakeFocus = Raylib.SetWindowFocused;
+
+    private readonly FocusPause pause = new();
 
     public int Run()
     {
@@ -73,15 +75,15 @@ internal sealed class DesktopApp(CommandLine options)
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
-            UpdatePause(world);
-            if (!paused)
+            UpdatePause(world, webViews);
+            if (!pause.Paused)
             {
                 world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
                 input.Read(world.Input);
                 world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
             }
-            if (paused && Raylib.IsWindowMinimized())
+            if (pause.Paused && Raylib.IsWindowMinimized())
             {
                 // Nothing to show: only listen for the window coming back.
                 Raylib.PollInputEvents();
@@ -129,16 +131,10 @@ internal sealed class DesktopApp(CommandLine options)
         quitRequested = true;
     }
 
-    /// <summary>Pauses on minimising, or on losing a focus the window once had (under a bare X server it never gets one).</summary>
-    private void UpdatePause(World world)
+    private void UpdatePause(World world, ChromiumWebViewBackend? webViews)
     {
-        var focused = Raylib.IsWindowFocused();
-        everFocused |= focused;
-        var away = Raylib.IsWindowMinimized() || (everFocused && !focused);
-        if (away == paused)
-            return;
-        paused = away;
-        world.NotifyPause(paused);
+        if (pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), webViews?.HasOpenView == true, TakeFocus))
+            world.NotifyPause(pause.Paused);
     }
 
     /// <summary>Draws each texture and text combination once, off screen, so the first frame is not slow.</summary>

@@ -59,6 +59,9 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
 
     internal ChromiumBrowser? Browser => browser;
 
+    /// <summary>Neither disposed nor closed by the user: its window may be in front of the game.</summary>
+    internal bool IsOpen => !disposed && !userClosed;
+
     public event Action<string>? PageStarted;
 
     public event Action<int, string>? PageFinished;

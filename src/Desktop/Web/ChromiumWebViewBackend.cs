@@ -49,6 +49,16 @@ public sealed class ChromiumWebViewBackend : IWebViewBackend, IDisposable
         return view;
     }
 
+    /// <summary>A view is open, so the focus may have gone to its window rather than away from the program.</summary>
+    public bool HasOpenView
+    {
+        get
+        {
+            lock (views)
+                return views.Exists(static view => view.IsOpen);
+        }
+    }
+
     public void Dispose()
     {
         ChromiumWebView[] open;

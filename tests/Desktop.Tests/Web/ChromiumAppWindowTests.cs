@@ -17,6 +17,7 @@ public sealed class ChromiumAppWindowTests(XvfbDisplay display) : IClassFixture<
         web.Queue.Drain();
 
         Assert.Equal(1, asked);
+        Assert.False(web.Backend.HasOpenView);
         Assert.Equal(ChromiumWebView.Unavailable, late.ResultCode);
         Assert.Empty(web.Log.Lines);
     }

@@ -140,8 +140,10 @@ public sealed class ChromiumWebViewTests : IDisposable
         var browser = web.View.Browser!;
         var (processId, profile) = (browser.ProcessId, browser.ProfileFolder);
         Assert.NotEmpty(ProcessesUsing(profile));
+        Assert.True(web.Backend.HasOpenView);
 
         web.View.Dispose();
+        Assert.False(web.Backend.HasOpenView);
         web.Backend.Dispose();
         var late = web.Evaluate("1");
 
