@@ -18,6 +18,13 @@ public sealed class CircleCollider2D : Collider2D
 
     public override Aabb Bounds => Aabb.FromCenter(Center, new Vector2(WorldRadius * 2f));
 
+    internal override void TakeStepShape()
+    {
+        StepCenter = Center;
+        StepRadius = WorldRadius;
+        StepBounds = Aabb.FromCenter(StepCenter, new Vector2(StepRadius * 2f));
+    }
+
     public override bool Overlaps(Collider2D other)
     {
         if (other is CircleCollider2D circle)

@@ -23,6 +23,12 @@ public abstract class Collider2D : Component
     /// <summary>Whether a component of its object listens for contacts; set at each frame's rebuild.</summary>
     internal bool HearsContacts { get; set; }
 
+    // The shape as the physics step took it this frame: nothing moves while it pairs colliders up,
+    // so each collider's transform is read once rather than once per neighbour.
+    internal Aabb StepBounds;
+    internal Vector2 StepCenter;
+    internal float StepRadius;
+
     /// <summary>The shape's world bounding box.</summary>
     public abstract Aabb Bounds { get; }
 
@@ -36,6 +42,25 @@ public abstract class Collider2D : Component
     }
 
     public abstract bool Overlaps(Collider2D other);
+
+    /// <summary>Takes this frame's shape for the physics step.</summary>
+    internal virtual void TakeStepShape() => StepBounds = Bounds;
+
+    /// <summary><see cref="Overlaps"/> worked out on the shapes the physics step took.</summary>
+    internal static bool StepOverlap(Collider2D a, Collider2D b) => (a, b) switch
+    {
+        (BoxCollider2D, BoxCollider2D) => a.StepBounds.Overlaps(b.StepBounds),
+        (BoxCollider2D, CircleCollider2D) => a.StepBounds.DistanceSquared(b.StepCenter) <= b.StepRadius * b.StepRadius,
+        (CircleCollider2D, BoxCollider2D) => b.StepBounds.DistanceSquared(a.StepCenter) <= a.StepRadius * a.StepRadius,
+        (CircleCollider2D, CircleCollider2D) => WithinReach(a, b),
+        _ => a.Overlaps(b),
+    };
+
+    private static bool WithinReach(Collider2D a, Collider2D b)
+    {
+        var reach = a.StepRadius + b.StepRadius;
+        return Vector2.DistanceSquared(a.StepCenter, b.StepCenter) <= reach * reach;
+    }
 
     public abstract bool OverlapsBox(in Aabb box);
 

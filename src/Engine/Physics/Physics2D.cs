@@ -104,7 +104,7 @@ public sealed class Physics2D
         {
             pass.Self = colliders[i];
             pass.Stamp = ++stamp;
-            hash.Query(pass.Self.Bounds, ref pass);
+            hash.Query(pass.Self.StepBounds, ref pass);
         }
         foreach (var (a, b) in newContacts)
         {
@@ -144,7 +144,8 @@ public sealed class Physics2D
         {
             var collider = colliders[i];
             collider.HearsContacts = collider.SceneObject.HearsContacts;
-            hash.Insert(collider);
+            collider.TakeStepShape();
+            hash.Insert(collider, collider.StepBounds);
         }
         dirty = false;
     }
@@ -204,7 +205,7 @@ public sealed class Physics2D
             if ((!self.HearsContacts && !other.HearsContacts)
                 || self.SceneObject == other.SceneObject
                 || !owner.LayersCollide(self.SceneObject.Layer, other.SceneObject.Layer)
-                || !self.Overlaps(other))
+                || !Collider2D.StepOverlap(self, other))
                 return;
             var key = (self.Id, other.Id);
             owner.overlapping.Add(key);

@@ -19,9 +19,8 @@ internal sealed class SpatialHash
         used.Clear();
     }
 
-    public void Insert(Collider2D collider)
+    public void Insert(Collider2D collider, in Aabb bounds)
     {
-        var bounds = collider.Bounds;
         var (x0, y0) = CellOf(bounds.Min.X, bounds.Min.Y);
         var (x1, y1) = CellOf(bounds.Max.X, bounds.Max.Y);
         for (var y = y0; y <= y1; y++)
