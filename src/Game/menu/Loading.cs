@@ -12,7 +12,8 @@ public sealed class Loading : Component
 
     protected override void OnFrame()
     {
-        if (Input.IsKeyPressed(Key.L))
+        // An L typed into a text field (a name, an address) is the field's.
+        if (Input.IsKeyPressed(Key.L) && UiSystem.Of(World).Focused is null)
             ReloadScene();
     }
 

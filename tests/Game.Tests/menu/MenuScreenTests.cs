@@ -41,6 +41,24 @@ public sealed class MenuScreenTests
         Assert.Equal("25", game.Menu.txtGem.Text);
     }
 
+    [Fact]
+    public void An_L_typed_into_a_text_field_goes_into_the_field_and_leaves_the_menu_standing()
+    {
+        using var game = new MenuWorld();
+        var menu = game.OpenMenuAndWait();
+        var form = CreditCardUI.Instance!;
+        form.Show(new NetWork.ChargeMallResponse.Commodity { id = 1, amount = 5 });
+        game.Host.Frame();
+        game.Tap(form.if_lastname!.gameObject.GetComponent<Engine.InputField>()!);
+
+        game.Host.World.Input.TapKey(Engine.Key.L);
+        game.Host.Type("L");
+        game.Host.Frame();
+
+        Assert.Same(menu, game.Menu);
+        Assert.Equal("L", form.if_lastname.Value);
+    }
+
     [Theory]
     [InlineData(0, "Level 1")]
     [InlineData(4, "Level 5")]
