@@ -151,8 +151,9 @@ internal sealed class CardFormWorld : IAsyncDisposable
             Assert.DoesNotContain(lines, line => line.Contains(secret, StringComparison.Ordinal));
         foreach (var typed in typedCardData)
         {
-            // A short CVC or date could hide in long order numbers; only standing alone does it count.
-            var alone = new Regex("(?<![0-9])" + Regex.Escape(typed) + "(?![0-9])");
+            // A short CVC or date turns up by chance inside order numbers and the hex of the
+            // logged signatures; only standing alone between other characters does it count.
+            var alone = new Regex("(?<![0-9A-Za-z])" + Regex.Escape(typed) + "(?![0-9A-Za-z])");
             Assert.DoesNotContain(lines, alone.IsMatch);
             var grouped = Regex.Replace(typed, "(.{4})", "$1 ").Trim();
             Assert.DoesNotContain(lines, line => grouped.Length > 4 && line.Contains(grouped, StringComparison.Ordinal));
