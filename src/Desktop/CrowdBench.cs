@@ -36,7 +36,8 @@ internal static class CrowdBench
         var log = ConsoleLogSink.Shared;
         var world = new World(new PreferenceStore(options.DataFolder, log), log);
         var drawList = DrawList.Of(world);
-        world.UseAudio(new SilentAudioBackend());
+        // The silent output a player without a sound device gets.
+        world.UseAudio(new SilentAudioBackend(recordPlays: false));
         world.SetService<IDevice>(new DesktopDevice("bench"));
         GameScenes.RegisterAll(world);
 

@@ -43,7 +43,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Write(LogLevel.Warning, "audio: no sound device could be opened; the game plays silently");
-            return new SilentAudioBackend();
+            return new SilentAudioBackend(recordPlays: false);
         }
         return new RaylibAudioBackend();
     }

@@ -1,11 +1,12 @@
 namespace Gearlane.Engine;
 
 /// <summary>
-/// Plays nothing and records every play. Voices last as long as their clip would, in
-/// unscaled time, so code that waits for a sound to end behaves as with a device.
-/// Stands in where no sound device opens, and in tests.
+/// Plays nothing and, for tests, records every play. Voices last as long as their clip would,
+/// in unscaled time, so code that waits for a sound to end behaves as with a device.
+/// Stands in where no sound device opens, and in tests; where it stands in for a device it
+/// records nothing, as the record would grow with every sound for as long as the game runs.
 /// </summary>
-public sealed class SilentAudioBackend : IAudioBackend
+public sealed class SilentAudioBackend(bool recordPlays = true) : IAudioBackend
 {
     private readonly List<AudioPlay> plays = [];
     private readonly Dictionary<int, Voice> voices = [];
@@ -19,7 +20,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        plays.Add(new AudioPlay(clip.Name, volume, loop, OneShot: false));
+        Record(new AudioPlay(clip.Name, volume, loop, OneShot: false));
         voices[++lastVoice] = new Voice(clip, volume, loop);
         return lastVoice;
     }
@@ -47,7 +48,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public float? VolumeOf(int voice) => voices.TryGetValue(voice, out var playing) ? playing.Volume : null;
 
     public void PlayOneShot(AudioClip clip, float volume) =>
-        plays.Add(new AudioPlay(clip.Name, volume, Loop: false, OneShot: true));
+        Record(new AudioPlay(clip.Name, volume, Loop: false, OneShot: true));
 
     public void Clear() => plays.Clear();
 
@@ -68,6 +69,12 @@ public sealed class SilentAudioBackend : IAudioBackend
         foreach (var id in ended)
             voices.Remove(id);
         ended.Clear();
+    }
+
+    private void Record(AudioPlay play)
+    {
+        if (recordPlays)
+            plays.Add(play);
     }
 
     private sealed class Voice(AudioClip clip, float volume, bool loop)

@@ -24,7 +24,7 @@ public class RaylibAudioBackendTests
         if (backend is SilentAudioBackend silent)
         {
             Assert.Equal("audio: no sound device could be opened; the game plays silently", Assert.Single(log.Texts));
-            Assert.Equal(2, silent.Plays.Count);
+            Assert.Empty(silent.Plays);
         }
         else
         {
