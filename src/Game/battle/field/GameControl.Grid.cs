@@ -25,6 +25,10 @@ public sealed partial class GameControl
     public float energyBonues;
     public float runTimeRotate;
 
+    // The tick's log line, rebuilt only when the bonus changes.
+    private float loggedBonues;
+    private string? bonuesLine;
+
     /// <summary>Builds the cells centred on the controller, row 0 on top, wheels turning in a chessboard.</summary>
     public void SpawnCenteredGrid()
     {
@@ -180,7 +184,12 @@ public sealed partial class GameControl
     public void RotateConnectedGears()
     {
         PlayGearSound();
-        Log.Info("Bonues Energy : " + energyBonues);
+        if (energyBonues != loggedBonues || bonuesLine is null)
+        {
+            loggedBonues = energyBonues;
+            bonuesLine = "Bonues Energy : " + energyBonues;
+        }
+        Log.Info(bonuesLine);
         var tickEnergy = (int)energyBonues;
         for (var i = 0; i < ListGearConnect.Count; i++)
             ListGearConnect[i].PlayRotate(tickEnergy);
