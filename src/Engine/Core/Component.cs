@@ -108,9 +108,9 @@ public abstract class Component
     public SequenceHandle RestartSequence(RestartableSteps steps)
     {
         ThrowUnlessRunning();
-        if (steps.Sequence is { } kept && kept.Owner != this)
-            throw new InvalidOperationException($"steps of {kept.Owner.GetType().Name} restarted by {GetType().Name}");
-        var sequence = steps.Sequence ??= new Sequence(this, steps);
+        var sequence = steps.Sequence;
+        if (sequence.Owner != this)
+            throw new InvalidOperationException($"steps of {sequence.Owner.GetType().Name} restarted by {GetType().Name}");
         var earlierGoesOn = !sequence.IsFinished;
         sequence.Restart(steps);
         if (earlierGoesOn)

@@ -5,13 +5,15 @@ namespace Gearlane.Engine;
 /// <summary>
 /// The steps of a sequence that a component runs again and again, written out as a state
 /// machine: unlike an iterator method, the same object is set back and run anew, and the
-/// component keeps one sequence for it, so a restart allocates nothing.
-/// Start it with <see cref="Component.RestartSequence"/>.
+/// component that owns it keeps one sequence for it, made with the steps, so neither the
+/// first start nor a restart allocates. Start it with <see cref="Component.RestartSequence"/>.
 /// </summary>
 public abstract class RestartableSteps : IEnumerator
 {
-    /// <summary>The sequence kept for these steps, made on their first start.</summary>
-    internal Sequence? Sequence { get; set; }
+    protected RestartableSteps(Component owner) => Sequence = new Sequence(owner);
+
+    /// <summary>The sequence kept for these steps.</summary>
+    internal Sequence Sequence { get; }
 
     /// <summary>What the last step yields: null for the next frame, or a wait.</summary>
     public object? Current { get; protected set; }

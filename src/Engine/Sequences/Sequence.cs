@@ -25,6 +25,13 @@ internal sealed class Sequence
         top = steps;
     }
 
+    /// <summary>A sequence kept for restartable steps: idle until its first restart.</summary>
+    public Sequence(Component owner)
+    {
+        Owner = owner;
+        IsFinished = true;
+    }
+
     public Component Owner { get; }
 
     public int Run { get; private set; }

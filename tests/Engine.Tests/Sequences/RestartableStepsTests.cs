@@ -5,7 +5,7 @@ namespace Gearlane.Engine.Tests.Sequences;
 public class RestartableStepsTests
 {
     /// <summary>Marks its start, then one tick a frame, for as many frames as it is told.</summary>
-    private sealed class Ticks(List<string> marks) : RestartableSteps
+    private sealed class Ticks(Component owner, List<string> marks) : RestartableSteps(owner)
     {
         private int done;
 
@@ -43,7 +43,7 @@ public class RestartableStepsTests
         using var host = new HeadlessHost(frameTime: 0.1f);
         var runner = new SceneObject(host.World, "runner").AddComponent<Runner>();
         host.Frame();
-        var steps = new Ticks(runner.Marks) { Name = "first", Frames = 10 };
+        var steps = new Ticks(runner, runner.Marks) { Name = "first", Frames = 10 };
         var first = runner.RestartSequence(steps);
         runner.StartSequence(runner.WaitFor(first));
         host.Frames(1);
@@ -66,7 +66,7 @@ public class RestartableStepsTests
         using var host = new HeadlessHost(frameTime: 0.1f);
         var runner = new SceneObject(host.World, "runner").AddComponent<Runner>();
         host.Frame();
-        var steps = new Ticks(runner.Marks) { Name = "run", Frames = 10 };
+        var steps = new Ticks(runner, runner.Marks) { Name = "run", Frames = 10 };
         var stopped = runner.RestartSequence(steps);
         host.Frames(1);
         runner.StopSequence(stopped);

@@ -25,7 +25,8 @@ public abstract class ArcBullet : Component
     public int Damage;
     public SpriteRenderer? ImBullet;
     public bool isHitAgain;
-    public readonly HashSet<Collider2D> enemiesHit = [];
+    // Sized when the bullet is made, so a pooled bullet's first hit allocates nothing.
+    public readonly HashSet<Collider2D> enemiesHit = new(4);
 
     protected static GameControl Control => GameControl.Instance;
 

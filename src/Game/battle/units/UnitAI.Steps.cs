@@ -12,7 +12,7 @@ public abstract partial class UnitAI
     private static readonly NumberedText HitFireLine = new("Call Hit Fire ");
 
     /// <summary>The white flash: full at once, held, then faded out frame by frame.</summary>
-    private sealed class FlashSteps(UnitAI unit) : RestartableSteps
+    private sealed class FlashSteps(UnitAI unit) : RestartableSteps(unit)
     {
         private bool held;
         private float t;
@@ -45,7 +45,7 @@ public abstract partial class UnitAI
         }
     }
 
-    private sealed class FreezeSteps(UnitAI unit) : RestartableSteps
+    private sealed class FreezeSteps(UnitAI unit) : RestartableSteps(unit)
     {
         private bool frozen;
 
@@ -72,7 +72,7 @@ public abstract partial class UnitAI
     }
 
     /// <summary>A burn tick at once, then one after each pause.</summary>
-    private sealed class BurnSteps(UnitAI unit) : RestartableSteps
+    private sealed class BurnSteps(UnitAI unit) : RestartableSteps(unit)
     {
         private int tick;
 
@@ -99,7 +99,7 @@ public abstract partial class UnitAI
     }
 
     /// <summary>A hop along a parabola that peaks <see cref="Height"/> above the straight path and lands on the ground line.</summary>
-    private sealed class PunchSteps(UnitAI unit) : RestartableSteps
+    private sealed class PunchSteps(UnitAI unit) : RestartableSteps(unit)
     {
         private bool begun;
         private float elapsed;
@@ -145,7 +145,7 @@ public abstract partial class UnitAI
         }
     }
 
-    private sealed class SlowSteps(UnitAI unit) : RestartableSteps
+    private sealed class SlowSteps(UnitAI unit) : RestartableSteps(unit)
     {
         private bool begun;
         private float elapsed;
@@ -178,7 +178,7 @@ public abstract partial class UnitAI
         }
     }
 
-    private sealed class PoisonSteps(UnitAI unit) : RestartableSteps
+    private sealed class PoisonSteps(UnitAI unit) : RestartableSteps(unit)
     {
         private bool poisoned;
 
@@ -203,7 +203,7 @@ public abstract partial class UnitAI
     }
 
     /// <summary>The attack's effect, a fixed delay into the attack clip, if that clip still plays.</summary>
-    private sealed class ShootEventSteps(UnitAI unit) : RestartableSteps
+    private sealed class ShootEventSteps(UnitAI unit) : RestartableSteps(unit)
     {
         private bool waited;
 
