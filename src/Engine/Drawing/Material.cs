@@ -10,8 +10,9 @@ public sealed class Material
     public const string HitEffectColor = "_HitEffectColor";
     public const string HitEffectBlend = "_HitEffectBlend";
 
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    // Room for the hit flash's values from the start, so a first flash allocates nothing.
+    private readonly Dictionary<string, float> floats = new(2, StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> colors = new(1, StringComparer.Ordinal);
 
     /// <summary>A copy with the same values, changed from then on without touching this one.</summary>
     public Material Copy()
