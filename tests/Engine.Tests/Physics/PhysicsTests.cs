@@ -44,6 +44,37 @@ public class PhysicsTests
         Assert.Equal(["enemy", "enemy", "enemy"], bulletContacts.Contacts);
     }
 
+    [Theory]
+    [InlineData("box", "box", 0.9f, 1f, true)]
+    [InlineData("box", "box", 1.1f, 1f, false)]
+    [InlineData("box", "circle", 0.9f, 1f, true)]
+    [InlineData("box", "circle", 1.1f, 1f, false)]
+    [InlineData("circle", "box", 0.9f, 1f, true)]
+    [InlineData("circle", "box", 1.1f, 1f, false)]
+    [InlineData("circle", "circle", 1.4f, 2f, true)]
+    [InlineData("circle", "circle", 1.6f, 2f, false)]
+    public void Boxes_and_circles_touch_when_their_shapes_meet(string first, string second, float apart, float secondScale, bool touch)
+    {
+        using var host = new HeadlessHost();
+        SceneObject Shape(string name, string kind, Vector2 at, float scale)
+        {
+            var target = new SceneObject(host.World, name);
+            target.Transform.Position = new Vector3(at, 0);
+            target.Transform.LocalScale = new Vector3(scale, scale, 1);
+            if (kind == "box")
+                target.AddComponent<BoxCollider2D>();
+            else
+                target.AddComponent<CircleCollider2D>();
+            return target;
+        }
+        var contacts = Shape("a", first, Vector2.Zero, 1).AddComponent<ContactCounter>();
+        Shape("b", second, new Vector2(apart, 0.2f), secondScale);
+
+        host.Frame();
+
+        Assert.Equal(touch, contacts.Contacts.Contains("b"));
+    }
+
     private sealed class SwitchOffOnContact : Component
     {
         protected internal override void OnTriggerContact(Collider2D other) => other.SceneObject.SetActive(false);
