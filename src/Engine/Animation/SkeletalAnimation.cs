@@ -12,6 +12,11 @@ public sealed class SkeletalAnimation : Component
     private AnimationState? state;
     private Pose? pose;
     private Material? ownMaterial;
+    // The clip and time the parts are to stand at; they are worked out when the pose is read,
+    // so frames that nobody draws skip it.
+    private PoseFunction? duePose;
+    private float dueTime;
+    private bool poseDue;
 
     /// <summary>The figure; setting it starts afresh with no clip and the shared material.</summary>
     public SkeletonAsset Skeleton
@@ -22,6 +27,7 @@ public sealed class SkeletalAnimation : Component
             skeleton = value;
             state = new AnimationState(value);
             pose = new Pose(value);
+            poseDue = false;
             ownMaterial = null;
         }
     }
@@ -29,7 +35,21 @@ public sealed class SkeletalAnimation : Component
     public AnimationState State => state ?? throw NoSkeleton();
 
     /// <summary>Where the parts stand after the last frame or the last clip change.</summary>
-    public Pose Pose => pose ?? throw NoSkeleton();
+    public Pose Pose
+    {
+        get
+        {
+            var figure = pose ?? throw NoSkeleton();
+            if (poseDue)
+            {
+                poseDue = false;
+                figure.Reset();
+                duePose?.Invoke(dueTime, figure);
+                figure.Place();
+            }
+            return figure;
+        }
+    }
 
     public Material Material => ownMaterial ?? Skeleton.Material;
 
@@ -56,11 +76,10 @@ public sealed class SkeletalAnimation : Component
 
     private void ApplyPose()
     {
-        var figure = Pose;
-        figure.Reset();
-        if (State.Current is { } entry)
-            entry.Animation.Pose?.Invoke(entry.AnimationTime, figure);
-        figure.Place();
+        var entry = State.Current;
+        duePose = entry?.Animation.Pose;
+        dueTime = entry?.AnimationTime ?? 0f;
+        poseDue = true;
     }
 
     private InvalidOperationException NoSkeleton() =>
