@@ -66,10 +66,7 @@ public sealed class WebViewCanvas : InstanceSceneBase<WebViewCanvas>
         commodity = _commodity;
         webViewParams = _params;
         if (_params.javascripts is { } scripts)
-        {
-            foreach (var script in scripts)
-                script.script = HelperFuncs.Base64StringToString(script.script);
-        }
+            _params.javascripts = DecodeScripts(scripts);
         SceneObject.SetActive(true);
         SetText(if_url_params, "");
 
@@ -405,6 +402,25 @@ public sealed class WebViewCanvas : InstanceSceneBase<WebViewCanvas>
             view.EvaluateJavaScript(ImmediateCall, now =>
                 DebugLog.Log(DebugLog.Deposit + "WebView " + ImmediateCall + " answered " + now.ResultCode + " " + now.Data + DebugLog.End));
         });
+    }
+
+    /// <summary>Each script decoded in place from Base64; one that is not Base64 is left out, so a bad reply cannot stop the page.</summary>
+    private static JavaScript[] DecodeScripts(JavaScript[] scripts)
+    {
+        var decoded = new List<JavaScript>(scripts.Length);
+        foreach (var script in scripts)
+        {
+            try
+            {
+                script.script = HelperFuncs.Base64StringToString(script.script);
+                decoded.Add(script);
+            }
+            catch (FormatException)
+            {
+                DebugLog.LogError(DebugLog.DepositError + "WebViewCanvas leaves out the script for \"" + script.sub_string + "\": it is not Base64" + DebugLog.End);
+            }
+        }
+        return [.. decoded];
     }
 
     private static string ScriptListing(JavaScript[]? scripts)

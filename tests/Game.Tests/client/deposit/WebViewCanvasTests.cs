@@ -195,6 +195,30 @@ public sealed class WebViewCanvasTests
     }
 
     [Fact]
+    public async Task A_script_that_is_not_Base64_is_left_out_and_the_page_still_opens()
+    {
+        await using var world = await WebPageWorld.StartAsync();
+        world.Host.FailOnError = false;
+        var page = new WebViewCanvas.WebViewParams
+        {
+            url = "https://pay.test/checkout",
+            sub_string = ["/return"],
+            javascripts =
+            [
+                new JavaScript { sub_string = "/checkout", script = "not Base64!" },
+                new JavaScript { sub_string = "/checkout", script = HelperFuncs.StringToBase64String("second") },
+            ],
+        };
+
+        world.Page.Show(world.Commodity, page);
+        world.Backend!.Last.Navigate(page.url);
+
+        Assert.True(world.Page.SceneObject.ActiveSelf);
+        Assert.Equal(["second"], world.Backend.Last.AddedScripts);
+        Assert.Contains(world.Host.Log.Errors, e => e.Contains("/checkout", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task Without_a_web_view_the_page_opens_in_the_browser_and_the_developer_commit_drives_it()
     {
         await using var world = await WebPageWorld.StartAsync(withWebView: false);
