@@ -14,10 +14,11 @@ internal static class Program
         var desktop = Option(args, "--desktop");
         var figures = new List<Figure>();
 
-        // The first battle warms the JIT; the fastest of the next three counts, as the machine may be shared.
+        // The first battles warm the JIT. Then the runs with a real file and in memory take turns, so both
+        // meet the same code and the same machine; the fastest of three of each counts, as the machine may be shared.
         var first = SimulationBench.Play(seed: 1, onDisk: true);
-        var run = Fastest(onDisk: true);
-        var inMemory = Fastest(onDisk: false);
+        SimulationBench.Play(seed: 1, onDisk: false);
+        var (run, inMemory) = FastestOfEach();
         var memory = ResidentMemory.Megabytes();
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -38,17 +39,20 @@ internal static class Program
         return 0;
     }
 
-    private static SimulationBench.Run Fastest(bool onDisk)
+    private static (SimulationBench.Run OnDisk, SimulationBench.Run InMemory) FastestOfEach()
     {
-        var best = SimulationBench.Play(seed: 1, onDisk);
-        for (var i = 0; i < 2; i++)
+        SimulationBench.Run? onDisk = null;
+        SimulationBench.Run? inMemory = null;
+        for (var i = 0; i < 3; i++)
         {
-            var again = SimulationBench.Play(seed: 1, onDisk);
-            if (again.WallSeconds < best.WallSeconds)
-                best = again;
+            onDisk = Faster(onDisk, SimulationBench.Play(seed: 1, onDisk: true));
+            inMemory = Faster(inMemory, SimulationBench.Play(seed: 1, onDisk: false));
         }
-        return best;
+        return (onDisk!, inMemory!);
     }
+
+    private static SimulationBench.Run Faster(SimulationBench.Run? best, SimulationBench.Run run) =>
+        best is null || run.WallSeconds < best.WallSeconds ? run : best;
 
     private static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
