@@ -24,6 +24,7 @@ public static class CardFormScene
     private const float BoxHeight = 44f;
     private const float NoticeStart = 120f;
 
+    private static readonly Vector2 PanelSize = new(760f, 700f);
     private static readonly Color Dim = new(0.08f, 0.06f, 0.14f, 0.7f);
 
     public static CreditCardUI Build(World world, SceneObject kit)
@@ -35,8 +36,9 @@ public static class CardFormScene
         var sheet = root.AddComponent<Image>();
         sheet.Color = Dim;
 
-        var main = UiBuild.Image(world, root, "No_Main", Middle, Vector2.Zero, new Vector2(760f, 700f), UiSkin.Panel, takesHits: true).SceneObject;
-        UiBuild.Label(world, main, "Heading", Top, new Vector2(0f, 16f), new Vector2(600f, 48f), "Credit Card", TypeScale.Heading, Palette.Ink);
+        var main = UiBuild.Image(world, root, "No_Main", Middle, Vector2.Zero, PanelSize, UiSkin.Panel, takesHits: true).SceneObject;
+        // Just under the top rim, which the panel's height makes thick.
+        UiBuild.Label(world, main, "Heading", Top, new Vector2(0f, 34f), new Vector2(600f, 44f), "Credit Card", TypeScale.Heading, Palette.Ink);
         UiBuild.Button(world, main, "_OnClose_", TopRight, new Vector2(-14f, 14f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
 
         var scroll = UiBuild.Box(world, main, "ScrollView", Top, new Vector2(0f, 80f), new Vector2(680f, 540f));
@@ -50,7 +52,7 @@ public static class CardFormScene
         Row(world, content, "InputField_Email", 5, WideRow, "name@example.com", EmailLimit);
         CvcHelp(world, cvc);
 
-        UiBuild.Button(world, main, "OnConfirm", Bottom, new Vector2(0f, -22f), new Vector2(300f, 64f), UiSkin.ButtonGreen, "Confirm");
+        UiBuild.Button(world, main, "OnConfirm", Bottom, UiBuild.AboveBottomRim(PanelSize), new Vector2(300f, 64f), UiSkin.ButtonGreen, "Confirm");
 
         // Over the whole form while the hint shows, so a tap anywhere folds it away.
         var catcher = UiBuild.Sheet(world, root, CreditCardUI.ClickCVCName);

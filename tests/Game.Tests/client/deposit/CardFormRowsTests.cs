@@ -187,4 +187,13 @@ public sealed class CardFormRowsTests
         Assert.False(hint.SceneObject.ActiveSelf || form.gob_ClickCVC.ActiveSelf);
         Assert.Equal(0f, hint.Transform.LocalScale.Y);
     }
+
+    [Fact]
+    public async Task The_rows_and_the_confirm_button_sit_on_the_panels_face()
+    {
+        await using var kit = CardFormWorld.Offline().Open();
+        var panel = kit.Form.SceneObject.Find("No_Main")!;
+
+        Assert.Empty(menu.SkinFace.Strays(panel, panel.GetComponent<Image>()!, UiSkin.PanelRim, "_OnClose_"));
+    }
 }
