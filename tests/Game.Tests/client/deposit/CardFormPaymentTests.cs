@@ -37,6 +37,7 @@ public sealed class CardFormPaymentTests
         Assert.Equal(staysOpen, picker.SceneObject.ActiveSelf);
         Assert.Equal(staysOpen ? CardFormWorld.Gems : null, picker.commodity);
         Assert.False(WaittingUI.Instance!.HasOpenedUI());
+        Assert.Equal(["PayC_CreditCardUI"], WaittingUI.Instance.usedCells.Keys);
     }
 
     [Fact]

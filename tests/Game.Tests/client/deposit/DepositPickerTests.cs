@@ -69,6 +69,7 @@ public sealed class DepositPickerTests
         Assert.Null(WebViewCanvas.Instance!.webViewParams);
         var order = Assert.Single(game.Sandbox.Orders.All);
         Assert.Equal((channel, 0.11m, "USD"), (order.Channel, order.Amount, order.Currency));
+        Assert.Contains("PayC_" + DepositInfoUI.WaitName, WaittingUI.Instance!.usedCells.Keys);
     }
 
     [Fact]
@@ -184,6 +185,7 @@ public sealed class DepositPickerTests
         Assert.Equal(opens, page is not null);
         Assert.Equal(opens ? 0 : 1, game.Notices);
         Assert.Empty(game.Successes.Concat(game.Failures));
+        Assert.Contains("DepositInfoUI", WaittingUI.Instance!.usedCells.Keys);
         if (chargeId != 903)
             Assert.Equal(chargeId, DepositInfoUI.chargeCreateResponse!.data!.charge_id);
         if (page is null)

@@ -74,6 +74,7 @@ public sealed class WebViewCanvasTests
         Assert.True(view.Disposed);
         Assert.Null(world.Page.webView);
         Assert.Equal(3, world.Page.buyStatus);
+        Assert.Contains("WebViewCanvas", WaittingUI.Instance!.usedCells.Keys);
     }
 
     [Fact]
@@ -136,6 +137,7 @@ public sealed class WebViewCanvasTests
         Assert.Equal(!paid, world.Picker.SceneObject.ActiveSelf);
         Assert.False(world.Page.SceneObject.ActiveSelf);
         Assert.True(view.Disposed);
+        Assert.Contains("PayC_WebViewCanvas", WaittingUI.Instance!.usedCells.Keys);
     }
 
     [Fact]
