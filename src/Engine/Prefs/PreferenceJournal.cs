@@ -47,20 +47,28 @@ internal sealed class PreferenceJournal
     {
         if (!File.Exists(path))
             return;
-        var bytes = File.ReadAllBytes(path);
-        if (!TryReadHeader(bytes, out var current, out var follows) || follows != Fingerprint(file))
+        // Read record by record: the file is mostly the unused rest, which need not come off the disk.
+        using var reader = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var length = RandomAccess.GetLength(reader);
+        Span<byte> header = stackalloc byte[HeaderSize];
+        if (RandomAccess.Read(reader, header, 0) != HeaderSize
+            || !TryReadHeader(header, out var current, out var follows) || follows != Fingerprint(file))
             return;
-        var at = HeaderSize;
-        while (at + RecordHeaderSize <= bytes.Length)
+        var at = (long)HeaderSize;
+        Span<byte> recordHeader = stackalloc byte[RecordHeaderSize];
+        while (at + RecordHeaderSize <= length && RandomAccess.Read(reader, recordHeader, at) == RecordHeaderSize)
         {
-            var length = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at));
-            if (length <= 0 || length > bytes.Length - at - RecordHeaderSize)
+            var size = BinaryPrimitives.ReadInt32LittleEndian(recordHeader);
+            if (size <= 0 || size > length - at - RecordHeaderSize)
                 return;
-            var payload = bytes.AsSpan(at + RecordHeaderSize, length);
-            if (Checksum(current, payload) != BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at + 4)))
+            if (record.Length < size)
+                record = new byte[size];
+            var payload = record.AsSpan(0, size);
+            if (RandomAccess.Read(reader, payload, at + RecordHeaderSize) != size
+                || Checksum(current, payload) != BinaryPrimitives.ReadUInt32LittleEndian(recordHeader[4..]))
                 return;
             PreferenceChanges.Apply(payload, values);
-            at += RecordHeaderSize + length;
+            at += RecordHeaderSize + size;
         }
     }
 
