@@ -77,6 +77,32 @@ public sealed class WebViewCanvasTests
         Assert.Contains("WebViewCanvas", WaittingUI.Instance!.usedCells.Keys);
     }
 
+    [Theory]
+    [InlineData("{\"code\":0,\"message\":\"ok\",\"data\":{\"status\":3,\"order_id\":\"paypal_1\"}}", true, 3)]
+    [InlineData("{\"code\":0,\"message\":\"ok\",\"data\":{\"status\":2,\"order_id\":\"paypal_1\"}}", false, 3)]
+    [InlineData("{\"code\":0,\"message\":\"ok\"}", false, 3)]
+    [InlineData("{\"code\":1000,\"message\":\"refused\",\"error\":\"refused\"}", false, 2)]
+    public async Task A_game_server_commit_raises_success_only_for_a_paid_order_and_closes_the_page_either_way(string reply, bool paid, int buyStatus)
+    {
+        using var server = new CannedReplies(new Dictionary<string, string> { ["/api/" + CommitPath] = reply });
+        await using var game = await SandboxMenu.StartAsync(isPayCenter: false, baseAddress: server.BaseAddress);
+        var commodity = game.ShowPicker(5);
+        var page = WebViewCanvas.Instance!;
+        page.Show(commodity, new WebViewCanvas.WebViewParams { deposite_type = "paypal", order_id = "paypal_1", url = "http://127.0.0.1/pay/1" });
+        game.Host.Frame();
+
+        game.Tap(page.SceneObject.Find("Editor/Commit")!.GetComponent<Engine.Button>()!);
+        game.RunUntil(() => game.Successes.Count + game.Failures.Count > 0);
+        game.RunUntilSettled();
+
+        Assert.Equal(paid ? [commodity] : [], game.Successes);
+        Assert.Equal(paid ? [] : [commodity], game.Failures);
+        Assert.Equal(paid ? 0 : 1, game.Notices);
+        Assert.Equal(buyStatus, page.buyStatus);
+        Assert.False(page.SceneObject.ActiveSelf);
+        Assert.True(game.Picker.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public async Task An_end_address_commits_once_and_later_addresses_closes_and_commits_send_nothing()
     {
