@@ -72,6 +72,38 @@ public sealed class DepositPickerTests
         Assert.Contains("PayC_" + DepositInfoUI.WaitName, WaittingUI.Instance!.usedCells.Keys);
     }
 
+    [Theory]
+    [InlineData(DepositInfoUI.channel_key_paypal)]
+    [InlineData(DepositInfoUI.channel_key_credit_card)]
+    public async Task A_second_press_while_the_launch_is_out_orders_nothing_and_the_purchase_is_reported_once(string channel)
+    {
+        await using var game = await SandboxMenu.StartAsync();
+        var commodity = game.ShowPicker(0.11);
+        if (channel == DepositInfoUI.channel_key_credit_card)
+        {
+            game.Tap(game.Picker.OnCredit!);
+            var form = CreditCardUI.Instance!;
+            form.if_cardnumber!.Value = "5555555555554444";
+            form.if_carddate!.Value = "12/2030";
+            form.if_cardcvc!.Value = "737";
+            form.if_firstname!.Value = "Ada";
+            form.if_lastname!.Value = "Lane";
+            form.if_email!.Value = "ada@example.com";
+            game.Host.Frame();
+        }
+        // Straight to the handlers: the wait overlay would stop a second tap before it got there.
+        var press = channel == DepositInfoUI.channel_key_paypal ? game.Picker.OnPaypal! : CreditCardUI.Instance!.btn_confirm!;
+
+        press.OnClick.Invoke();
+        press.OnClick.Invoke();
+        game.RunUntil(() => game.Successes.Count > 0);
+        game.RunUntilSettled();
+
+        Assert.Single(game.Sandbox.Orders.All);
+        Assert.Same(commodity, Assert.Single(game.Successes));
+        Assert.Empty(game.Failures);
+    }
+
     [Fact]
     public async Task A_paid_order_reports_the_product_it_was_ordered_for_even_if_the_picker_was_shown_another_since()
     {
