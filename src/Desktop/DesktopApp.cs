@@ -73,8 +73,16 @@ internal sealed class DesktopApp(CommandLine options)
         world.Scenes.LoadNow(firstScene);
 
         var frames = 0;
+        var presenter = new FramePresenter();
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
+            if (presenter.ShowLast())
+            {
+                if (frames == 1 && options.BenchStart)
+                    StartBench.FirstFrameShown();
+                if (frames == options.QuitAfterFrames)
+                    break;
+            }
             UpdatePause(world, webViews);
             if (!pause.Paused)
             {
@@ -91,21 +99,18 @@ internal sealed class DesktopApp(CommandLine options)
                 continue;
             }
             atlas.Refresh();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(RaylibColors.Straight(drawList.Background));
+            FramePresenter.Begin(RaylibColors.Straight(drawList.Background));
             renderer.Draw();
-            Raylib.EndDrawing();
+            presenter.Submit();
             font.EndFrame();
-            if (frames == 0 && options.BenchStart)
-                StartBench.FirstFrameShown();
+            frames++;
             if (world.Time.TargetFrameRate != frameRate)
             {
                 frameRate = world.Time.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, frameRate));
             }
-            if (++frames == options.QuitAfterFrames)
-                break;
         }
+        presenter.ShowLast();
 
         world.NotifyQuit();
         font.Dispose();
