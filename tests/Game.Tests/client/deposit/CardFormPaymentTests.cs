@@ -8,14 +8,14 @@ namespace Gearlane.Game.Tests.client.deposit;
 public sealed class CardFormPaymentTests
 {
     [Theory]
-    [InlineData("5555555555554444", 1, 0, false)] // complete, paid
-    [InlineData("5105105105105100", 0, 1, true)] // complete, failed
-    [InlineData("4000000000000077", 0, 1, true)] // wait_form
-    [InlineData("4000000000000002", 0, 1, true)] // refused, with the order number of a failed order
-    [InlineData("4000000000000119", 0, 0, true)] // HTTP 502: no order number, the notice only
-    [InlineData("4000000000000069", 0, 0, true)] // a step the form does not know
+    [InlineData("5555555555554444", 1, 0, false, "<color=purple>OnConfirm_PayC.order_no => PC")] // complete, paid
+    [InlineData("5105105105105100", 0, 1, true, "<color=orange>ConfirmResult: status=2 error_code= tips_msg=</color>")] // complete, failed
+    [InlineData("4000000000000077", 0, 1, true, "<color=purple>OnConfirm_PayC.order_no => PC")] // wait_form
+    [InlineData("4000000000000002", 0, 1, true, "<color=orange>OnConfirm_PayC: status=0 error_code=4221")] // refused, with the order number of a failed order
+    [InlineData("4000000000000119", 0, 0, true, "ConfirmCommit_PayC order_no = null")] // HTTP 502: no order number, the notice only
+    [InlineData("4000000000000069", 0, 0, true, "<color=purple>OnConfirm_PayC.order_no => PC")] // a step the form does not know
     public async Task Each_outcome_raises_its_event_and_closing_after_anything_but_success_reopens_the_picker(
-        string card, int successes, int failures, bool staysOpen)
+        string card, int successes, int failures, bool staysOpen, string logged)
     {
         await using var kit = await CardFormWorld.StartAsync();
         kit.Open().FillValid(card);
@@ -25,6 +25,7 @@ public sealed class CardFormPaymentTests
 
         Assert.Equal(successes, kit.Successes.Count);
         Assert.Equal(failures, kit.Failures.Count);
+        Assert.Contains(kit.Host.Log.Texts, t => t.StartsWith(logged, StringComparison.Ordinal));
         Assert.All(kit.Successes.Concat(kit.Failures), c => Assert.Same(CardFormWorld.Gems, c));
         Assert.Equal(staysOpen, kit.Form.SceneObject.ActiveSelf);
         var picker = DepositInfoUI.Instance!;

@@ -67,6 +67,8 @@ public sealed class DepositPickerTests
         Assert.Empty(game.Failures);
         Assert.False(game.Picker.SceneObject.ActiveSelf);
         Assert.Null(WebViewCanvas.Instance!.webViewParams);
+        var launch = channel == DepositInfoUI.channel_key_paypal ? "LaunchPaypalCharge_PayC" : "LaunchCashAppCharge_PayC";
+        Assert.Contains(game.Host.Log.Texts, t => t.StartsWith("<color=purple>" + launch + ".order_no => PC", StringComparison.Ordinal) && t.EndsWith("</color>", StringComparison.Ordinal));
         var order = Assert.Single(game.Sandbox.Orders.All);
         Assert.Equal((channel, 0.11m, "USD"), (order.Channel, order.Amount, order.Currency));
         Assert.Contains("PayC_" + DepositInfoUI.WaitName, WaittingUI.Instance!.usedCells.Keys);
@@ -176,6 +178,8 @@ public sealed class DepositPickerTests
         Assert.Empty(game.Successes);
         Assert.Equal(1, game.Notices);
         Assert.True(game.Picker.SceneObject.ActiveSelf, reason);
+        if (amount == 0.12)
+            Assert.Contains("<color=orange>ConfirmResult: status=2 error_code= tips_msg=</color>", game.Host.Log.Texts);
     }
 
     [Theory]

@@ -48,6 +48,7 @@ public sealed class WebViewCanvasTests
 
         Assert.InRange(view.UrlReads, 9, 10);
         Assert.Equal(["http://shop.test/pay/PC1"], view.Loads);
+        Assert.Contains("AutoCreateWebView success", world.Host.Log.Texts);
     }
 
     [Fact]
