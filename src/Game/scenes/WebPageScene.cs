@@ -18,6 +18,7 @@ public static class WebPageScene
 
     private static readonly Color Dim = new(0.08f, 0.06f, 0.14f, 0.7f);
     private static readonly Vector2 ViewPosition = new(0f, ToolbarHeight);
+    private static readonly Vector2 EditorSize = new(960f, 600f);
     private static readonly Vector2 ViewSize = new(1280f, 720f - ToolbarHeight);
 
     /// <summary>One live view over the page's web-view area.</summary>
@@ -69,26 +70,29 @@ public static class WebPageScene
 
     private static void BuildEditor(World world, SceneObject root)
     {
-        var editor = UiBuild.Image(world, root, "Editor", Middle, Vector2.Zero, new Vector2(960f, 600f), UiSkin.Panel, takesHits: true).SceneObject;
-        UiBuild.Label(world, editor, "Title", Top, new Vector2(0f, 20f), new Vector2(900f, 48f),
+        var editor = UiBuild.Image(world, root, "Editor", Middle, Vector2.Zero, EditorSize, UiSkin.Panel, takesHits: true).SceneObject;
+        UiBuild.Label(world, editor, "Title", Top, new Vector2(0f, 36f), new Vector2(800f, 48f),
             "The page is open in your browser", TypeScale.Heading, Palette.Ink);
         Row(world, editor, "order_id", "Order", 90f, 48f);
         Row(world, editor, "end_url", "End address", 150f, 48f);
         Row(world, editor, "url_params", "Parameters", 210f, 48f);
         Row(world, editor, "js", "Scripts", 270f, 200f);
-        UiBuild.Button(world, editor, "Commit", Bottom, new Vector2(-130f, -24f), new Vector2(220f, 64f), UiSkin.ButtonGreen, "Commit");
-        UiBuild.Button(world, editor, "Close", Bottom, new Vector2(130f, -24f), new Vector2(220f, 64f), UiSkin.ButtonRed, "Close");
+        var aboveRim = UiBuild.AboveBottomRim(EditorSize);
+        UiBuild.Button(world, editor, "Commit", Bottom, aboveRim + new Vector2(-130f, 0f), new Vector2(220f, 64f), UiSkin.ButtonGreen, "Commit");
+        UiBuild.Button(world, editor, "Close", Bottom, aboveRim + new Vector2(130f, 0f), new Vector2(220f, 64f), UiSkin.ButtonRed, "Close");
     }
 
     private static void Row(World world, SceneObject editor, string name, string caption, float top, float height)
     {
-        UiBuild.Label(world, editor, name + " caption", TopLeft, new Vector2(40f, top), new Vector2(200f, 48f), caption, TypeScale.Body, Palette.Ink, TextAlign.Left);
-        Field(world, editor, name, TopLeft, new Vector2(240f, top), new Vector2(680f, height));
+        // Clear of the side rims, which the panel's width makes thick.
+        UiBuild.Label(world, editor, name + " caption", TopLeft, new Vector2(70f, top), new Vector2(160f, 48f), caption, TypeScale.Body, Palette.Ink, TextAlign.Left);
+        Field(world, editor, name, TopLeft, new Vector2(240f, top), new Vector2(650f, height));
     }
 
     private static InputField Field(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var box = UiBuild.Image(world, parent, name, anchor, position, size, Palette.Cream, takesHits: true).SceneObject;
+        // White, so the boxes stand out on the panel's cream face.
+        var box = UiBuild.Image(world, parent, name, anchor, position, size, Palette.White, takesHits: true).SceneObject;
         var text = UiBuild.Label(world, box, "Text", TopLeft, Vector2.Zero, size, "", TypeScale.Small, Palette.Ink, TextAlign.Left);
         text.Rect.Fill(8f);
         return box.AddComponent(new InputField { TextLabel = text });

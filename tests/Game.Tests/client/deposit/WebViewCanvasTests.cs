@@ -311,4 +311,15 @@ public sealed class WebViewCanvasTests
         Assert.False(world.Page.SceneObject.ActiveSelf);
         Assert.True(world.Picker.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public async Task The_developer_halfs_fields_and_buttons_sit_on_its_panels_face()
+    {
+        await using var world = await WebPageWorld.StartAsync(withWebView: false);
+        world.Page.Show(world.Commodity, world.GameServerOrder("paypal", 1));
+        world.Host.Frame();
+        var editor = world.Page.gob_Editor!;
+
+        Assert.Empty(menu.SkinFace.Strays(editor, editor.GetComponent<Engine.Image>()!, UiSkin.PanelRim));
+    }
 }
