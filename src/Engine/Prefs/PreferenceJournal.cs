@@ -99,6 +99,12 @@ internal sealed class PreferenceJournal
     }
 
     /// <summary>
+    /// Refuses appends until the next <see cref="Restart"/>: the store's file is about to be
+    /// replaced, and records that follow the old one would be dropped with it at the next start.
+    /// </summary>
+    public void Stop() => owned = false;
+
+    /// <summary>
     /// Empties the journal under a new epoch, following <paramref name="file"/>, making the
     /// journal the first time; call once the store's file (those bytes) is on disk and holds everything.
     /// </summary>

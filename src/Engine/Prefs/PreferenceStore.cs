@@ -149,6 +149,8 @@ public sealed class PreferenceStore : IPreferenceStore
 
     private byte[] WriteFile()
     {
+        // Should the save fail after the rename, later saves must not go to a journal the new file disowns.
+        journal.Stop();
         var bytes = PreferenceFile.Write(values);
         using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
