@@ -10,9 +10,10 @@ namespace Gearlane.Engine;
 /// flushed to disk and then renamed over the old file, and the folder is flushed, so a crash or
 /// power cut at any instant leaves either the old or the new file. Later saves append only
 /// what changed to a journal beside the file (<see cref="PreferenceJournal"/>), flushed the
-/// same way; when it is full the file is written whole again. A save with nothing changed
-/// writes nothing. A file that cannot be read is moved aside under a time-stamped name and
-/// reported; the store then starts empty.
+/// same way; when it is full, or the file was replaced by another writer since (the last to
+/// save wins whole, and a journal never follows a file it was not started for), the file is
+/// written whole again. A save with nothing changed writes nothing. A file that cannot be read
+/// is moved aside under a time-stamped name and reported; the store then starts empty.
 /// </summary>
 public sealed class PreferenceStore : IPreferenceStore
 {
@@ -27,6 +28,8 @@ public sealed class PreferenceStore : IPreferenceStore
     private readonly ArrayBufferWriter<byte> record = new();
     // The file on disk is missing or set aside: the next save writes it even with nothing changed.
     private bool fileDue;
+    // The length and write time of the file as this store last wrote it; anything else is another writer's.
+    private (long Length, DateTime Written) fileWritten;
     // False when an unreadable file could not be moved aside: saving would destroy it.
     private readonly bool mayWrite = true;
 
@@ -98,7 +101,7 @@ public sealed class PreferenceStore : IPreferenceStore
             return;
         try
         {
-            if (!fileDue && AppendChanges())
+            if (!fileDue && FileIsOurs() && AppendChanges())
                 return;
             var file = WriteFile();
             changes.Forget();
@@ -147,6 +150,13 @@ public sealed class PreferenceStore : IPreferenceStore
         return true;
     }
 
+    // A file replaced by another writer is not the one the journal follows: records would be dropped at the next start.
+    private bool FileIsOurs()
+    {
+        var file = new FileInfo(FilePath);
+        return file.Exists && (file.Length, file.LastWriteTimeUtc) == fileWritten;
+    }
+
     private byte[] WriteFile()
     {
         // Should the save fail after the rename, later saves must not go to a journal the new file disowns.
@@ -157,6 +167,8 @@ public sealed class PreferenceStore : IPreferenceStore
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
+        var written = new FileInfo(TemporaryPath);
+        fileWritten = (written.Length, written.LastWriteTimeUtc);
         replaceFile(TemporaryPath, FilePath);
         FolderSync.Flush(Path.GetDirectoryName(FilePath)!);
         return bytes;

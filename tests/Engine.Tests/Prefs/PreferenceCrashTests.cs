@@ -176,6 +176,24 @@ public sealed class PreferenceCrashTests : IDisposable
     }
 
     [Fact]
+    public void A_save_after_the_file_was_replaced_under_a_running_store_is_not_lost()
+    {
+        var store = Open();
+        store.SetInt("Gold", 1);
+        store.Save();
+        store.SetInt("Gold", 2);
+        store.Save();
+
+        // Another writer (a player's editor, a second copy of the program) replaced the file.
+        File.WriteAllText(FilePath, "{\"string\":{\"DataItem\":\"by hand\"}}");
+        store.SetInt("Gold", 3);
+        store.Save();
+
+        // The running store saves last, so its values win whole, as a whole write always did.
+        Assert.Equal((3, "", false), Read());
+    }
+
+    [Fact]
     public void A_save_after_a_failed_folder_flush_is_not_appended_to_the_journal_of_the_replaced_file()
     {
         var flushFails = false;
