@@ -14,10 +14,6 @@ internal sealed class DesktopApp(CommandLine options)
 {
     private readonly RaylibInput input = new();
     private volatile bool quitRequested;
-    // Built once: the pause is checked every frame.
-    private static readonly Action TakeFocus = Raylib.SetWindowFocused;
-
-    private readonly FocusPause pause = new();
 
     public int Run()
     {
@@ -35,6 +31,7 @@ internal sealed class DesktopApp(CommandLine options)
         using var webViews = ChromiumWebViewBackend.TryCreate(world);
         if (webViews is not null)
             world.SetService<IWebViewBackend>(webViews);
+        var pause = new FocusPause(Raylib.SetWindowFocused, () => webViews?.BringViewsToFront());
         string firstScene;
         try
         {
@@ -83,7 +80,7 @@ internal sealed class DesktopApp(CommandLine options)
                 if (frames == options.QuitAfterFrames)
                     break;
             }
-            UpdatePause(world, webViews);
+            UpdatePause(world, pause, webViews);
             if (!pause.Paused)
             {
                 world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
@@ -136,9 +133,9 @@ internal sealed class DesktopApp(CommandLine options)
         quitRequested = true;
     }
 
-    private void UpdatePause(World world, ChromiumWebViewBackend? webViews)
+    private static void UpdatePause(World world, FocusPause pause, ChromiumWebViewBackend? webViews)
     {
-        if (pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), webViews?.HasOpenView == true, TakeFocus))
+        if (pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), webViews?.HasOpenView == true))
             world.NotifyPause(pause.Paused);
     }
 

@@ -37,6 +37,7 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     private string targetId = "";
     private MainFrameTracker? tracker;
     private volatile bool userClosed;
+    private bool shown;
     private bool disposed;
     private int lastIdentifier;
     private int? windowId;
@@ -124,8 +125,16 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     /// <summary>Restores or minimises the app window; headless views have none.</summary>
     public void SetVisible(bool visible)
     {
+        shown = visible;
         if (!headless)
             _ = SetWindowStateAsync(visible ? "normal" : "minimized");
+    }
+
+    /// <summary>Raises a shown app window over the game's, as a view inside the game would lie.</summary>
+    internal void BringToFront()
+    {
+        if (!headless && shown && IsOpen)
+            Fire("Page.bringToFront");
     }
 
     public void CleanCache() => Fire("Network.clearBrowserCache");

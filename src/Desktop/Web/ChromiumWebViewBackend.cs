@@ -59,6 +59,16 @@ public sealed class ChromiumWebViewBackend : IWebViewBackend, IDisposable
         }
     }
 
+    /// <summary>Raises the windows of the views that are open and shown.</summary>
+    public void BringViewsToFront()
+    {
+        lock (views)
+        {
+            foreach (var view in views)
+                view.BringToFront();
+        }
+    }
+
     public void Dispose()
     {
         ChromiumWebView[] open;
