@@ -113,9 +113,9 @@ internal sealed class AtlasTexture : IDisposable
         foreach (var sprite in atlas.Sprites)
         {
             if (Overlaps(sprite.Cell, top, height))
-                PaintCell(sprite.Painting, sprite.Cell, scale, top, white: false);
+                PaintCell(sprite, sprite.Cell, scale, top, white: false);
             if (Overlaps(sprite.FlashCell, top, height))
-                PaintCell(sprite.Painting, sprite.FlashCell, scale, top, white: true);
+                PaintCell(sprite, sprite.FlashCell, scale, top, white: true);
         }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
@@ -124,12 +124,14 @@ internal sealed class AtlasTexture : IDisposable
 
     private static bool Overlaps(in AtlasCell cell, int top, int height) => cell.Y < top + height && cell.Y + cell.Height > top;
 
-    private static void PaintCell(SpritePainter painter, in AtlasCell cell, int scale, int top, bool white)
+    /// <summary>Paints the sprite's trimmed part of its picture into <paramref name="cell"/>.</summary>
+    private static void PaintCell(Sprite sprite, in AtlasCell cell, int scale, int top, bool white)
     {
+        var painter = sprite.Painting;
         Raylib.BeginScissorMode(cell.X * scale, (cell.Y - top) * scale, cell.Width * scale, cell.Height * scale);
         Rlgl.PushMatrix();
         Rlgl.Scalef(scale, scale, 1f);
-        Rlgl.Translatef(cell.X, cell.Y - top, 0f);
+        Rlgl.Translatef(cell.X - sprite.Trim.X, cell.Y - top - sprite.Trim.Y, 0f);
         var commands = painter.Commands;
         for (var i = 0; i < commands.Count; i++)
             PaintShape(painter, commands[i], white);

@@ -80,6 +80,7 @@ internal static class CrowdBench
             FramePresenter.Begin(RaylibColors.Straight(drawList.Background));
             renderer.Draw();
             presenter.Submit();
+            if (frame == 400 && Environment.GetEnvironmentVariable("GL_SHOT") is { } shotPath) { var im = Raylib.LoadImageFromScreen(); Raylib.ExportImage(im, shotPath); Raylib.UnloadImage(im); }
             font.EndFrame();
             if (measured < 0)
                 continue;

@@ -141,12 +141,36 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
             Raylib.DrawRectanglePro(dest, origin, -c.Rotation, RaylibColors.Premultiplied(c.Color));
             return;
         }
-        Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.Cell, c.FlipX, c.FlipY, fill), dest, origin, -c.Rotation, RaylibColors.Premultiplied(c.Color));
+        if (!PaintedPart(sprite, position, size, c.Pivot, c.FlipX, c.FlipY, fill, out dest, out origin, out var shown))
+            return;
+        Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.Cell, c.FlipX, c.FlipY, shown), dest, origin, -c.Rotation, RaylibColors.Premultiplied(c.Color));
         if (c.OverlayBlend > 0f)
         {
             var overlay = c.OverlayColor.WithAlpha(Math.Clamp(c.OverlayBlend, 0f, 1f) * c.Color.A);
-            Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.FlashCell, c.FlipX, c.FlipY, fill), dest, origin, -c.Rotation, RaylibColors.Premultiplied(overlay));
+            Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.FlashCell, c.FlipX, c.FlipY, shown), dest, origin, -c.Rotation, RaylibColors.Premultiplied(overlay));
         }
+    }
+
+    /// <summary>
+    /// The quad of a picture's painted part (its atlas cell) within the whole picture's quad of
+    /// <paramref name="size"/> at <paramref name="position"/>: the transparent rest is not drawn,
+    /// which under a software rasteriser costs as much as paint. <paramref name="shown"/> is the
+    /// share of the cell's width that the fill leaves; false when the fill leaves none of it.
+    /// </summary>
+    private static bool PaintedPart(Sprite sprite, Vector2 position, Vector2 size, Vector2 pivot, bool flipX, bool flipY, float fill,
+        out Rectangle dest, out Vector2 origin, out float shown)
+    {
+        var trim = sprite.Trim;
+        var scale = size / new Vector2(sprite.Width, sprite.Height);
+        // Where the part starts within the quad as seen: a flipped picture mirrors it.
+        var left = (flipX ? sprite.Width - trim.X - trim.Width : trim.X) * scale.X;
+        var top = (flipY ? sprite.Height - trim.Y - trim.Height : trim.Y) * scale.Y;
+        var width = trim.Width * scale.X;
+        var visible = MathF.Min(width, fill * size.X - left);
+        dest = new Rectangle(position.X, position.Y, visible, trim.Height * scale.Y);
+        origin = new Vector2(pivot.X * size.X - left, (1f - pivot.Y) * size.Y - top);
+        shown = width == 0f ? 0f : visible / width;
+        return shown > 0f && trim.Height > 0;
     }
 
     private void DrawRect(in DrawCommand c, bool world)
@@ -202,13 +226,16 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
             if (fill <= 0f)
                 continue;
             var position = Point(quad.Position, world);
-            var dest = new Rectangle(position.X, position.Y, size.X * fill, size.Y);
-            var origin = size / 2f;
             var color = RaylibColors.Premultiplied(quad.Color);
             if (quad.Sprite is { } sprite)
-                Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.Cell, false, false, fill), dest, origin, -quad.Rotation, color);
+            {
+                if (PaintedPart(sprite, position, size, new Vector2(0.5f), false, false, fill, out var part, out var partOrigin, out var shown))
+                    Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.Cell, false, false, shown), part, partOrigin, -quad.Rotation, color);
+            }
             else
-                Raylib.DrawRectanglePro(dest, origin, -quad.Rotation, color);
+            {
+                Raylib.DrawRectanglePro(new Rectangle(position.X, position.Y, size.X * fill, size.Y), size / 2f, -quad.Rotation, color);
+            }
         }
     }
 

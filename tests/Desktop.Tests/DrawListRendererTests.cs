@@ -39,6 +39,39 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib) : IClassFixtur
     }
 
     [XvfbFact]
+    public void Paint_in_a_corner_of_its_picture_lands_where_the_whole_picture_puts_it_flipped_and_filled()
+    {
+        var world = NewWorld();
+        // The atlas keeps only the square's part of the picture.
+        var corner = SpriteAtlas.Of(world).Add("corner", 40, 40, p => p.Rect(24, 4, 12, 12, Red));
+        Draw(world, list =>
+        {
+            list.AddScreenSprite(corner, new Rect(20, 20, 40, 40), EngineColor.White);
+            list.AddScreenSprite(corner, new Rect(80, 20, 40, 40), EngineColor.White).FlipX = true;
+            list.AddScreenSprite(corner, new Rect(140, 20, 40, 40), EngineColor.White).FlipY = true;
+            list.AddScreenSprite(corner, new Rect(200, 20, 40, 40), EngineColor.White).Fill = 0.75f;
+            ref var both = ref list.AddScreenSprite(corner, new Rect(260, 20, 40, 40), EngineColor.White);
+            (both.FlipX, both.Fill) = (true, 0.25f);
+            list.AddScreenSprite(corner, new Rect(20, 100, 80, 80), EngineColor.White).Fill = 0.5f;
+        });
+        var pixels = raylib.Render(world);
+
+        AssertColour(Red, pixels[50, 30]);
+        AssertColour(EngineColor.Black, pixels[30, 30]);
+        AssertColour(EngineColor.Black, pixels[50, 50]);
+        AssertColour(Red, pixels[90, 30]);
+        AssertColour(EngineColor.Black, pixels[110, 30]);
+        AssertColour(Red, pixels[170, 50]);
+        AssertColour(EngineColor.Black, pixels[170, 30]);
+        AssertColour(Red, pixels[227, 30]);
+        AssertColour(EngineColor.Black, pixels[233, 30]);
+        AssertColour(Red, pixels[267, 30]);
+        AssertColour(EngineColor.Black, pixels[273, 30]);
+        // A fill that ends before the paint begins leaves nothing.
+        Assert.Equal(0, CountBright(pixels, 20, 100, 100, 180));
+    }
+
+    [XvfbFact]
     public void A_picture_taller_than_a_painting_strip_comes_out_whole()
     {
         var world = NewWorld();

@@ -33,7 +33,13 @@ public sealed class Sprite
 
     public SpritePainter Painting { get; }
 
-    /// <summary>The picture's cell, once the atlas is packed.</summary>
+    /// <summary>
+    /// The part of the picture its shapes reach, in the picture's pixels (origin top-left): the
+    /// cells hold only this part, and hosts draw it where it lies within the whole picture.
+    /// </summary>
+    public AtlasCell Trim { get; internal set; }
+
+    /// <summary>The picture's cell, once the atlas is packed: <see cref="Trim"/>'s part of it.</summary>
     public AtlasCell Cell { get; internal set; }
 
     /// <summary>The same picture in white, with the same alpha: what the hit flash blends in.</summary>

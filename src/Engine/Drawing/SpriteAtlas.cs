@@ -70,21 +70,23 @@ public sealed class SpriteAtlas
     public Sprite? TryGet(string name) => byName.GetValueOrDefault(name);
 
     /// <summary>
-    /// Gives every sprite its cells (the picture and its white flash copy) on shelves, tallest
-    /// first, and sets the atlas size. Does nothing when no sprite was added since the last pack.
+    /// Gives every sprite its cells (the painted part of the picture and its white flash copy) on
+    /// shelves, tallest first, and sets the atlas size. Does nothing when no sprite was added since the last pack.
     /// </summary>
     public void Pack()
     {
         if (packedVersion == Version)
             return;
+        foreach (var sprite in sprites)
+            sprite.Trim = PaintedBounds.Of(sprite.Painting);
         var order = new List<Sprite>(sprites);
-        order.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : a.Id.CompareTo(b.Id));
+        order.Sort(static (a, b) => b.Trim.Height != a.Trim.Height ? b.Trim.Height.CompareTo(a.Trim.Height) : a.Id.CompareTo(b.Id));
         var widest = WhitePatchSize;
         var area = WhitePatchSize * WhitePatchSize;
         foreach (var sprite in sprites)
         {
-            widest = Math.Max(widest, (sprite.Width + Padding * 2) * 2);
-            area += (sprite.Width + Padding * 2) * (sprite.Height + Padding * 2) * 2;
+            widest = Math.Max(widest, (sprite.Trim.Width + Padding * 2) * 2);
+            area += (sprite.Trim.Width + Padding * 2) * (sprite.Trim.Height + Padding * 2) * 2;
         }
         var width = 512;
         while (width < widest || (long)width * width < area)
@@ -110,8 +112,8 @@ public sealed class SpriteAtlas
         }
         foreach (var sprite in order)
         {
-            sprite.Cell = Place(sprite.Width, sprite.Height);
-            sprite.FlashCell = Place(sprite.Width, sprite.Height);
+            sprite.Cell = Place(sprite.Trim.Width, sprite.Trim.Height);
+            sprite.FlashCell = Place(sprite.Trim.Width, sprite.Trim.Height);
         }
         Width = width;
         Height = y + shelf + Padding;

@@ -47,7 +47,7 @@ public class SpriteAtlasTests
         var cells = new List<AtlasCell> { atlas.WhitePatch };
         foreach (var sprite in atlas.Sprites)
         {
-            Assert.Equal((sprite.Width, sprite.Height), (sprite.Cell.Width, sprite.Cell.Height));
+            Assert.Equal((sprite.Trim.Width, sprite.Trim.Height), (sprite.Cell.Width, sprite.Cell.Height));
             cells.Add(sprite.Cell);
             cells.Add(sprite.FlashCell);
         }
@@ -66,6 +66,27 @@ public class SpriteAtlasTests
                 Assert.True(apart, $"{a} and {b} overlap");
             }
         }
+    }
+
+    [Fact]
+    public void A_cell_holds_only_the_painted_part_of_its_picture_with_a_margin_for_smooth_edges()
+    {
+        var atlas = new SpriteAtlas();
+        var spark = atlas.Add("spark", 100, 80, p => p
+            .Circle(new Vector2(30, 40), 10, Color.White)
+            .Line(new Vector2(40, 40), new Vector2(60, 30), 4, Color.Red));
+        var tilted = atlas.Add("tilted", 100, 100, p => p.RotatedRect(new Vector2(50, 50), new Vector2(20, 20), 45f, Color.Red));
+        var spill = atlas.Add("spill", 50, 50, p => p.Rect(-10, 40, 100, 30, Color.Red));
+        var blank = atlas.Add("blank", 30, 20, _ => { });
+        atlas.Pack();
+
+        Assert.Equal(new AtlasCell(18, 24, 48, 28), spark.Trim);
+        // The square's diagonal is 28.3 pixels.
+        Assert.Equal(new AtlasCell(33, 33, 34, 34), tilted.Trim);
+        // Paint beyond the picture stays cut at its edges.
+        Assert.Equal(new AtlasCell(0, 38, 50, 12), spill.Trim);
+        Assert.Equal(new AtlasCell(0, 0, 30, 20), blank.Trim);
+        Assert.Equal((48, 28), (spark.Cell.Width, spark.FlashCell.Height));
     }
 
     [Fact]
