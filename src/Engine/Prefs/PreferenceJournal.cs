@@ -12,7 +12,8 @@ namespace Gearlane.Engine;
 /// payload, payload. Records count only while the store's file is the one the header names
 /// (a crash after the file was replaced but before the journal restarted leaves the new file
 /// alone), only under the header's epoch, and only up to the first one that fails its checksum
-/// (a torn last write).
+/// (a torn last write); none after it is applied over the gap, and one that is whole there shows
+/// damage, which is reported.
 /// </summary>
 internal sealed class PreferenceJournal
 {
@@ -41,7 +42,9 @@ internal sealed class PreferenceJournal
 
     /// <summary>
     /// Applies the valid records that follow <paramref name="file"/> (the store's file as read)
-    /// to <paramref name="values"/>; throws <see cref="FormatException"/> for a whole record that is not one.
+    /// to <paramref name="values"/>; throws <see cref="FormatException"/>, after applying the
+    /// records before it, for damage: a whole record that is not one, a bad record with a whole
+    /// one after it, or a damaged header.
     /// </summary>
     public void Replay(ReadOnlySpan<byte> file, Dictionary<string, PreferenceValue> values)
     {
@@ -51,25 +54,46 @@ internal sealed class PreferenceJournal
         using var reader = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         var length = RandomAccess.GetLength(reader);
         Span<byte> header = stackalloc byte[HeaderSize];
-        if (RandomAccess.Read(reader, header, 0) != HeaderSize
-            || !TryReadHeader(header, out var current, out var follows) || follows != Fingerprint(file))
+        // No tag: a journal made but not yet started. The header is one small write, so a torn one is not expected.
+        if (RandomAccess.Read(reader, header, 0) != HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(header) != Tag)
+            return;
+        if (!TryReadHeader(header, out var current, out var follows))
+            throw new FormatException("its header fails its checksum");
+        if (follows != Fingerprint(file))
             return;
         var at = (long)HeaderSize;
-        Span<byte> recordHeader = stackalloc byte[RecordHeaderSize];
-        while (at + RecordHeaderSize <= length && RandomAccess.Read(reader, recordHeader, at) == RecordHeaderSize)
+        while (true)
         {
-            var size = BinaryPrimitives.ReadInt32LittleEndian(recordHeader);
-            if (size <= 0 || size > length - at - RecordHeaderSize)
+            var size = ReadRecord(reader, length, at, current, out var claimed);
+            if (size < 0)
+            {
+                // A torn last write ends the records; a whole record right after a bad one shows damage instead.
+                if (claimed > 0 && ReadRecord(reader, length, at + RecordHeaderSize + claimed, current, out _) >= 0)
+                    throw new FormatException($"the record at byte {at} fails its checksum, and a whole one follows");
                 return;
-            if (record.Length < size)
-                record = new byte[size];
-            var payload = record.AsSpan(0, size);
-            if (RandomAccess.Read(reader, payload, at + RecordHeaderSize) != size
-                || Checksum(current, payload) != BinaryPrimitives.ReadUInt32LittleEndian(recordHeader[4..]))
-                return;
-            PreferenceChanges.Apply(payload, values);
+            }
+            PreferenceChanges.Apply(record.AsSpan(0, size), values);
             at += RecordHeaderSize + size;
         }
+    }
+
+    // The payload size of the whole record at the offset, its payload read into the buffer; -1 when
+    // there is none, with the size its length field claims when that fits in the file (else 0).
+    private int ReadRecord(SafeFileHandle reader, long length, long at, long epoch, out int claimed)
+    {
+        claimed = 0;
+        Span<byte> head = stackalloc byte[RecordHeaderSize];
+        if (at + RecordHeaderSize > length || RandomAccess.Read(reader, head, at) != RecordHeaderSize)
+            return -1;
+        var size = BinaryPrimitives.ReadInt32LittleEndian(head);
+        if (size <= 0 || size > length - at - RecordHeaderSize)
+            return -1;
+        claimed = size;
+        if (record.Length < size)
+            record = new byte[size];
+        var payload = record.AsSpan(0, size);
+        return RandomAccess.Read(reader, payload, at + RecordHeaderSize) == size
+            && Checksum(epoch, payload) == BinaryPrimitives.ReadUInt32LittleEndian(head[4..]) ? size : -1;
     }
 
     /// <summary>

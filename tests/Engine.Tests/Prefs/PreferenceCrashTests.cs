@@ -110,7 +110,9 @@ public sealed class PreferenceCrashTests : IDisposable
             Assert.Equal((2, "journal", false), Read());
             Assert.False(File.Exists(next.TemporaryPath));
         }
-        // Killed after the rename, while the journal's new header was written.
+        Assert.Empty(log.Lines);
+        // Killed after the rename, while the journal's new header was written: one small write, so
+        // a header torn mid-way is taken for damage and reported, but the values are right either way.
         for (var cut = 0; cut <= 24; cut++)
         {
             var journal = (byte[])oldJournal.Clone();
@@ -118,17 +120,17 @@ public sealed class PreferenceCrashTests : IDisposable
             Crash(newFile, journal, null);
             Assert.Equal((5, Awkward, false), Read());
         }
-        Assert.Empty(log.Lines);
     }
 
     [Theory]
-    [InlineData("header", 8, "file")]
-    [InlineData("size", 0, "first")]
-    [InlineData("checksum", 4, "first")]
-    [InlineData("payload", 12, "first")]
-    [InlineData("zeroed", -1, "first")]
+    // A damaged length or a zeroed record looks like the end of the records; other damage is told from a torn write.
+    [InlineData("header", 8, "file", true)]
+    [InlineData("size", 0, "first", false)]
+    [InlineData("checksum", 4, "first", true)]
+    [InlineData("payload", 12, "first", true)]
+    [InlineData("zeroed", -1, "first", false)]
     public void A_record_damaged_in_the_middle_stops_the_replay_there_and_later_records_are_not_applied(
-        string part, int offset, string expectedItem)
+        string part, int offset, string expectedItem, bool reported)
     {
         var store = Open();
         store.SetInt("Gold", 5);
@@ -152,6 +154,8 @@ public sealed class PreferenceCrashTests : IDisposable
 
         var reopened = Open();
         Assert.Equal((5, expectedItem), (reopened.GetInt("Gold"), reopened.GetString("DataItem")));
+        Assert.Equal(reported, log.Lines.Any(line => line.Level == LogLevel.Error && line.Text.Contains("damaged")));
+        Assert.Equal(reported, Directory.GetFiles(folder.Path, "prefs.json.journal.corrupt-*").Length == 1);
         reopened.SetInt("Gem", 1);
         reopened.Save();
         Assert.Equal((5, expectedItem, true), Read());
