@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Win32.SafeHandles;
 
 namespace Gearlane.Engine;
@@ -102,7 +103,7 @@ internal sealed class PreferenceJournal
     /// </summary>
     public bool TryAppend(ReadOnlySpan<byte> payload)
     {
-        if (!owned || handle is null || end + RecordHeaderSize + payload.Length > capacity)
+        if (!owned || !HandleIsCurrent() || end + RecordHeaderSize + payload.Length > capacity)
             return false;
         Span<byte> header = stackalloc byte[HeaderSize];
         if (RandomAccess.Read(handle, header, 0) != HeaderSize || !TryReadHeader(header, out var current, out _) || current != epoch)
@@ -135,7 +136,12 @@ internal sealed class PreferenceJournal
     public void Restart(ReadOnlySpan<byte> file)
     {
         owned = false;
-        handle ??= Open();
+        if (!HandleIsCurrent())
+        {
+            handle?.Dispose();
+            handle = null; // not left disposed should the new one fail to open
+            handle = Open();
+        }
         epoch = Random.Shared.NextInt64(1, long.MaxValue);
         Span<byte> header = stackalloc byte[HeaderSize];
         WriteHeader(header, epoch, Fingerprint(file));
@@ -144,6 +150,12 @@ internal sealed class PreferenceJournal
         end = HeaderSize;
         owned = true;
     }
+
+    // The file at the journal's path is still the one open here: records written to one deleted,
+    // moved aside or replaced since would not be read at the next start. Told apart by their write times.
+    [MemberNotNullWhen(true, nameof(handle))]
+    private bool HandleIsCurrent() =>
+        handle is not null && File.GetLastWriteTimeUtc(handle) == File.GetLastWriteTimeUtc(path);
 
     private SafeFileHandle Open()
     {

@@ -300,4 +300,48 @@ public sealed class PreferenceCrashTests : IDisposable
         next.Save();
         Assert.Equal((2, "lost to a full disk", true), Read());
     }
+
+    [Fact]
+    public void A_journal_that_cannot_be_made_on_a_full_disk_leaves_every_save_written_whole()
+    {
+        File.CreateSymbolicLink(JournalPath, "/dev/full");
+        var store = Open();
+        store.SetInt("Gold", 1);
+        store.Save();
+        store.SetInt("Gold", 2);
+        store.SetString("DataItem", Awkward);
+        store.Save();
+
+        Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("could not be started"));
+        Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
+        Assert.Equal((2, Awkward, false), Read());
+    }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("moved aside")]
+    [InlineData("copied over")]
+    public void A_save_after_the_journal_was_removed_under_a_running_store_is_not_lost(string how)
+    {
+        var store = Open();
+        store.SetInt("Gold", 1);
+        store.Save();
+        store.SetInt("Gold", 2);
+        store.Save();
+
+        // A player clearing files, or a second copy of the program setting a damaged journal aside.
+        var copy = File.ReadAllBytes(JournalPath);
+        if (how == "moved aside")
+            File.Move(JournalPath, JournalPath + ".corrupt-1");
+        else
+            File.Delete(JournalPath);
+        if (how == "copied over")
+            File.WriteAllBytes(JournalPath, copy);
+        store.SetInt("Gold", 3);
+        store.Save();
+        Assert.Equal((3, "", false), Read());
+        store.SetString("DataItem", "later");
+        store.Save();
+        Assert.Equal((3, "later", false), Read());
+    }
 }
