@@ -98,8 +98,9 @@ internal sealed class PreferenceJournal
     }
 
     /// <summary>
-    /// Appends and flushes one record; false, writing nothing, when it does not fit or the
-    /// journal was not started by this store (the caller then writes the store's file whole).
+    /// Appends and flushes one record; false, writing nothing, when it does not fit, the journal
+    /// was not started by this store, or its file was removed or replaced since (the caller then
+    /// writes the store's file whole).
     /// </summary>
     public bool TryAppend(ReadOnlySpan<byte> payload)
     {
