@@ -27,6 +27,8 @@ internal sealed class DesktopApp(CommandLine options)
         using var http = new HttpSender(world.MainThread);
         world.SetService(http);
         world.SetService<IDevice>(new DesktopDevice(AppVersion));
+        var windowPosition = new WindowPosition();
+        world.SetService(windowPosition);
         // Without a browser the world has no in-app web view, and pages open in the system browser.
         using var webViews = ChromiumWebViewBackend.TryCreate(world);
         if (webViews is not null)
@@ -85,6 +87,9 @@ internal sealed class DesktopApp(CommandLine options)
             {
                 world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+                var place = Raylib.GetWindowPosition();
+                windowPosition.X = (int)place.X;
+                windowPosition.Y = (int)place.Y;
                 input.Read(world.Input);
                 world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
             }

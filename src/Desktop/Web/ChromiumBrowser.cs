@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
+using Gearlane.Engine;
 
 namespace Gearlane.Desktop;
 
@@ -59,9 +61,10 @@ public sealed class ChromiumBrowser : IDisposable
 
     /// <summary>
     /// Starts the browser with one empty page: headless, or as an app window without browser
-    /// chrome on the given X display (the program's own when null).
+    /// chrome on the given X display (the program's own when null), at <paramref name="bounds"/>
+    /// when given.
     /// </summary>
-    public static ChromiumBrowser Launch(string executable, bool headless, string? display = null)
+    public static ChromiumBrowser Launch(string executable, bool headless, string? display = null, WebViewBounds? bounds = null)
     {
         var profile = Directory.CreateTempSubdirectory("gearlane-chromium-").FullName;
         // exec keeps the shell's process id for the browser; the browser's own standard output
@@ -93,6 +96,11 @@ public sealed class ChromiumBrowser : IDisposable
         }
         else
         {
+            if (bounds is { } place)
+            {
+                start.ArgumentList.Add(string.Create(CultureInfo.InvariantCulture, $"--window-position={place.X},{place.Y}"));
+                start.ArgumentList.Add(string.Create(CultureInfo.InvariantCulture, $"--window-size={place.Width},{place.Height}"));
+            }
             // App mode takes no about: address; without a valid one it opens a browser window with tabs.
             start.ArgumentList.Add("--app=data:text/html,");
         }

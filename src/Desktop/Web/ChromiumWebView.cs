@@ -42,9 +42,12 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     private int lastIdentifier;
     private int? windowId;
     private string url = "";
+    private readonly Lock placement = new();
+    private WebViewBounds? bounds;
 
-    private ChromiumWebView(MainThreadQueue mainThread, ILogSink log, bool headless, ChromiumBrowser? browser)
+    private ChromiumWebView(MainThreadQueue mainThread, ILogSink log, bool headless, ChromiumBrowser? browser, WebViewBounds? bounds)
     {
+        this.bounds = bounds;
         this.mainThread = mainThread;
         this.log = log;
         this.headless = headless;
@@ -59,6 +62,16 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     public Task Closed => closed.Task;
 
     internal ChromiumBrowser? Browser => browser;
+
+    /// <summary>Where the view was asked to lie last; null when it never was.</summary>
+    public WebViewBounds? Bounds
+    {
+        get
+        {
+            lock (placement)
+                return bounds;
+        }
+    }
 
     /// <summary>Neither disposed nor closed by the user: its window may be in front of the game.</summary>
     internal bool IsOpen => !disposed && !userClosed;
@@ -90,18 +103,18 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     public Func<bool>? ShouldClose { get; set; }
 
     /// <summary>Starts a browser for the view; when it cannot start, logs one line and returns a view whose calls fail.</summary>
-    public static ChromiumWebView Open(string executable, bool headless, MainThreadQueue mainThread, ILogSink log, string? display = null)
+    public static ChromiumWebView Open(string executable, bool headless, MainThreadQueue mainThread, ILogSink log, string? display = null, WebViewBounds? bounds = null)
     {
         ChromiumBrowser? browser = null;
         try
         {
-            browser = ChromiumBrowser.Launch(executable, headless, display);
+            browser = ChromiumBrowser.Launch(executable, headless, display, bounds);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
             log.Write(LogLevel.Warning, $"web view: the browser did not start ({ex.Message})");
         }
-        var view = new ChromiumWebView(mainThread, log, headless, browser);
+        var view = new ChromiumWebView(mainThread, log, headless, browser, bounds);
         if (browser is null)
         {
             view.closed.TrySetResult();
@@ -122,12 +135,26 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
 
     public void GoBack() => _ = GoBackAsync();
 
-    /// <summary>Restores or minimises the app window; headless views have none.</summary>
+    /// <summary>Restores (at the view's bounds) or minimises the app window; headless views have none.</summary>
     public void SetVisible(bool visible)
     {
-        shown = visible;
+        lock (placement)
+            shown = visible;
         if (!headless)
-            _ = SetWindowStateAsync(visible ? "normal" : "minimized");
+            _ = PlaceWindowAsync();
+    }
+
+    /// <summary>Moves a shown app window at once; a minimised one goes there when shown again.</summary>
+    public void SetBounds(WebViewBounds bounds)
+    {
+        bool send;
+        lock (placement)
+        {
+            this.bounds = bounds;
+            send = shown && !headless;
+        }
+        if (send)
+            _ = PlaceWindowAsync();
     }
 
     /// <summary>Raises a shown app window over the game's, as a view inside the game would lie.</summary>
@@ -250,24 +277,38 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
         }
     }
 
-    private async Task SetWindowStateAsync(string state)
+    /// <summary>Sends the window's state as it stands when the window is found, so the last call sent carries the latest.</summary>
+    private async Task PlaceWindowAsync()
     {
         try
         {
             await commands!.Attached.ConfigureAwait(false);
             windowId ??= (int?)(await Command("Browser.getWindowForTarget", new JsonObject { ["targetId"] = targetId }, browserLevel: true).ConfigureAwait(false))["windowId"];
-            if (windowId is { } window)
-            {
-                await Command("Browser.setWindowBounds", new JsonObject
-                {
-                    ["windowId"] = window,
-                    ["bounds"] = new JsonObject { ["windowState"] = state },
-                }, browserLevel: true).ConfigureAwait(false);
-            }
+            if (windowId is not { } window)
+                return;
+            var (state, place) = WindowState();
+            await Command("Browser.setWindowBounds", new JsonObject { ["windowId"] = window, ["bounds"] = state }, browserLevel: true).ConfigureAwait(false);
+            // A window restored from minimised may refuse a place in the same call.
+            if (place is not null)
+                await Command("Browser.setWindowBounds", new JsonObject { ["windowId"] = window, ["bounds"] = place }, browserLevel: true).ConfigureAwait(false);
         }
         catch (DevToolsException)
         {
-            // A window that is gone cannot be shown or hidden.
+            // A window that is gone cannot be shown, hidden or moved.
+        }
+    }
+
+    /// <summary>The window's state, and its place when it is shown and has one.</summary>
+    private (JsonObject State, JsonObject? Place) WindowState()
+    {
+        lock (placement)
+        {
+            if (!shown)
+                return (new JsonObject { ["windowState"] = "minimized" }, null);
+            var state = new JsonObject { ["windowState"] = "normal" };
+            if (bounds is not { } at)
+                return (state, null);
+            return (state, new JsonObject { ["left"] = at.X, ["top"] = at.Y, ["width"] = at.Width, ["height"] = at.Height });
         }
     }
 

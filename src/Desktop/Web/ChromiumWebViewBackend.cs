@@ -38,9 +38,13 @@ public sealed class ChromiumWebViewBackend : IWebViewBackend, IDisposable
         return null;
     }
 
-    public INativeWebView Open()
+    public INativeWebView Open() => Track(ChromiumWebView.Open(executable, headless, mainThread, log, display));
+
+    /// <summary>Starts the browser with its window already at <paramref name="bounds"/>.</summary>
+    public INativeWebView Open(WebViewBounds bounds) => Track(ChromiumWebView.Open(executable, headless, mainThread, log, display, bounds));
+
+    private ChromiumWebView Track(ChromiumWebView view)
     {
-        var view = ChromiumWebView.Open(executable, headless, mainThread, log, display);
         lock (views)
         {
             views.RemoveAll(static old => old.Closed.IsCompleted);

@@ -17,6 +17,11 @@ public interface INativeWebView : IDisposable
 
     void SetVisible(bool visible);
 
+    /// <summary>Moves and sizes the view on the desktop; views that cannot be placed ignore it.</summary>
+    void SetBounds(WebViewBounds bounds)
+    {
+    }
+
     void CleanCache();
 
     void SetSpinnerVisible(bool visible);

@@ -9,4 +9,12 @@ public interface IWebViewBackend
 {
     /// <summary>A new, empty view. Its events are raised on the main thread.</summary>
     INativeWebView Open();
+
+    /// <summary>A new, empty view placed at <paramref name="bounds"/> from the start where the backend can.</summary>
+    INativeWebView Open(WebViewBounds bounds)
+    {
+        var view = Open();
+        view.SetBounds(bounds);
+        return view;
+    }
 }

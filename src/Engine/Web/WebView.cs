@@ -4,11 +4,13 @@ namespace Gearlane.Engine;
 /// An in-app web view placed on a scene object: the native view is opened from the world's
 /// <see cref="IWebViewBackend"/> when the object is created, shown while the object is on, and
 /// closed when the object is destroyed. Events name the view they come from, so one handler can
-/// serve several views.
+/// serve several views. An object with a <see cref="UiRect"/> places the native view over its
+/// rectangle on the desktop, and moves it when the rectangle or the window moves.
 /// </summary>
 public sealed class WebView : Component
 {
     private INativeWebView? native;
+    private WebViewBounds? placed;
 
     /// <summary>False when the world has no web-view backend; every operation is then a no-op.</summary>
     public bool IsAvailable => native is not null;
@@ -65,7 +67,9 @@ public sealed class WebView : Component
 
     protected override void OnCreated()
     {
-        native = World.TryGetService<IWebViewBackend>()?.Open();
+        var backend = World.TryGetService<IWebViewBackend>();
+        placed = DesktopBounds();
+        native = placed is { } bounds ? backend?.Open(bounds) : backend?.Open();
         if (native is null)
             return;
         native.PageStarted += url => PageStarted?.Invoke(this, url);
@@ -80,7 +84,32 @@ public sealed class WebView : Component
 
     protected override void OnEnabled() => native?.SetVisible(true);
 
+    protected override void OnFrame()
+    {
+        if (native is not null && DesktopBounds() is { } bounds && bounds != placed)
+        {
+            placed = bounds;
+            native.SetBounds(bounds);
+        }
+    }
+
     protected override void OnDisabled() => native?.SetVisible(false);
+
+    /// <summary>The rectangle's screen box moved by the window's place; null without a rectangle or when it has no area.</summary>
+    private WebViewBounds? DesktopBounds()
+    {
+        if (GetComponent<UiRect>() is not { } rect)
+            return null;
+        var box = rect.ScreenBox;
+        var left = (int)MathF.Round(box.Min.X);
+        var top = (int)MathF.Round(box.Min.Y);
+        var width = (int)MathF.Round(box.Max.X) - left;
+        var height = (int)MathF.Round(box.Max.Y) - top;
+        if (width <= 0 || height <= 0)
+            return null;
+        var window = World.TryGetService<WindowPosition>();
+        return new WebViewBounds(left + (window?.X ?? 0), top + (window?.Y ?? 0), width, height);
+    }
 
     protected override void OnDestroyed()
     {

@@ -3,7 +3,7 @@ using Gearlane.Engine;
 namespace Gearlane.Game.Tests.client.deposit;
 
 /// <summary>
-/// A web view the test drives: it records loads, visibility and script calls, shows whatever
+/// A web view the test drives: it records loads, visibility, places and script calls, shows whatever
 /// address the test sets, raises page events on demand and answers script calls with the
 /// result codes the test chose ("0" by default).
 /// </summary>
@@ -25,6 +25,9 @@ internal sealed class ScriptedWebView : INativeWebView
     public int Stops { get; private set; }
 
     public bool Visible { get; private set; }
+
+    /// <summary>Every place the view was given, in order.</summary>
+    public List<WebViewBounds> Bounds { get; } = [];
 
     public bool Disposed { get; private set; }
 
@@ -99,6 +102,8 @@ internal sealed class ScriptedWebView : INativeWebView
     }
 
     public void SetVisible(bool visible) => Visible = visible;
+
+    public void SetBounds(WebViewBounds bounds) => Bounds.Add(bounds);
 
     public void CleanCache()
     {

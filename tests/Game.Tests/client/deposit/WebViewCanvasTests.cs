@@ -1,3 +1,4 @@
+using Gearlane.Engine;
 using Gearlane.Game.Tests.client.util;
 using NetWork;
 using NetWorkPayC;
@@ -321,5 +322,30 @@ public sealed class WebViewCanvasTests
         var editor = world.Page.gob_Editor!;
 
         Assert.Empty(menu.SkinFace.Strays(editor, editor.GetComponent<Engine.Image>()!, UiSkin.PanelRim));
+    }
+
+    [Theory]
+    [InlineData(1280, 0, 72, 1280, 648, 1000, 0, 135, 1000, 506)]
+    [InlineData(1000, 0, 135, 1000, 506, 1280, 0, 72, 1280, 648)]
+    public async Task The_view_lies_over_the_pages_web_view_area_and_follows_the_window(
+        int width, int x, int y, int w, int h, int resizedWidth, int resizedX, int resizedY, int resizedW, int resizedH)
+    {
+        await using var world = await WebPageWorld.StartAsync();
+        var window = new WindowPosition { X = 200, Y = 100 };
+        world.World.SetService(window);
+        world.World.Screen.Width = width;
+        world.Page.Show(world.Commodity, new WebViewCanvas.WebViewParams { url = "http://shop.test/pay/PC1" });
+        var view = world.Backend!.Last;
+        world.Host.RunSeconds(1f);
+
+        Assert.Equal([new WebViewBounds(200 + x, 100 + y, w, h)], view.Bounds);
+
+        window.X = 260;
+        window.Y = 140;
+        world.World.Screen.Width = resizedWidth;
+        world.Host.Frame();
+
+        Assert.Equal(new WebViewBounds(260 + resizedX, 140 + resizedY, resizedW, resizedH), view.Bounds[^1]);
+        Assert.Equal(2, view.Bounds.Count);
     }
 }
