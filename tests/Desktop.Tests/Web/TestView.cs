@@ -4,16 +4,17 @@ namespace Gearlane.Desktop.Tests;
 
 /// <summary>
 /// A Chromium web view on a queue of its own that the test drains, as a frame would, with
-/// every event it raised recorded in order: headless, or an app window on the given display.
+/// every event it raised recorded in order: headless, or an app window on the given display,
+/// opened at the given bounds when there are some.
 /// </summary>
 internal sealed class TestView : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    public TestView(string? display = null)
+    public TestView(string? display = null, WebViewBounds? bounds = null)
     {
         Backend = new ChromiumWebViewBackend(ChromiumBrowser.FindExecutable()!, Queue, Log, headless: display is null, display);
-        View = (ChromiumWebView)Backend.Open();
+        View = (ChromiumWebView)(bounds is { } at ? Backend.Open(at) : Backend.Open());
         View.PageStarted += url => Events.Add($"started {url}");
         View.PageFinished += (status, url) => Events.Add($"finished {status} {url}");
         View.PageError += (_, text) => Events.Add($"error {text}");
