@@ -43,16 +43,6 @@ public sealed class ChromiumWebViewBackend : IWebViewBackend, IDisposable
     /// <summary>Starts the browser with its window already at <paramref name="bounds"/>.</summary>
     public INativeWebView Open(WebViewBounds bounds) => Track(ChromiumWebView.Open(executable, headless, mainThread, log, display, bounds));
 
-    private ChromiumWebView Track(ChromiumWebView view)
-    {
-        lock (views)
-        {
-            views.RemoveAll(static old => old.Closed.IsCompleted);
-            views.Add(view);
-        }
-        return view;
-    }
-
     /// <summary>A view is open, so the focus may have gone to its window rather than away from the program.</summary>
     public bool HasOpenView
     {
@@ -84,5 +74,15 @@ public sealed class ChromiumWebViewBackend : IWebViewBackend, IDisposable
         foreach (var view in open)
             view.Dispose();
         Task.WaitAll(Array.ConvertAll(open, static view => view.Closed), CloseWait);
+    }
+
+    private ChromiumWebView Track(ChromiumWebView view)
+    {
+        lock (views)
+        {
+            views.RemoveAll(static old => old.Closed.IsCompleted);
+            views.Add(view);
+        }
+        return view;
     }
 }

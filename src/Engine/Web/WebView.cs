@@ -95,6 +95,12 @@ public sealed class WebView : Component
 
     protected override void OnDisabled() => native?.SetVisible(false);
 
+    protected override void OnDestroyed()
+    {
+        native?.Dispose();
+        native = null;
+    }
+
     /// <summary>The rectangle's screen box moved by the window's place; null without a rectangle or when it has no area.</summary>
     private WebViewBounds? DesktopBounds()
     {
@@ -109,11 +115,5 @@ public sealed class WebView : Component
             return null;
         var window = World.TryGetService<WindowPosition>();
         return new WebViewBounds(left + (window?.X ?? 0), top + (window?.Y ?? 0), width, height);
-    }
-
-    protected override void OnDestroyed()
-    {
-        native?.Dispose();
-        native = null;
     }
 }
