@@ -18,8 +18,11 @@ internal sealed class AtlasTexture : IDisposable
 
     private const int Supersample = 2;
 
-    /// <summary>Atlas rows painted at once at the larger size.</summary>
-    private const int StripHeight = 256;
+    /// <summary>
+    /// Atlas rows painted at once at the larger size. Mesa's software driver keeps the strip's
+    /// pixels resident after it is unloaded (8 MB at 256 rows), so it stays narrow.
+    /// </summary>
+    private const int StripHeight = 64;
 
     private readonly SpriteAtlas atlas;
     private RenderTexture2D target;
