@@ -24,6 +24,17 @@ public sealed class PreferenceCrashTests : IDisposable
 
     private static int End(byte[] journal) => Array.FindLastIndex(journal, b => b != 0) + 1;
 
+    /// <summary>A store whose file holds the first save of Gold and whose journal holds the second.</summary>
+    private PreferenceStore OpenSavedTwice()
+    {
+        var store = Open();
+        store.SetInt("Gold", 1);
+        store.Save();
+        store.SetInt("Gold", 2);
+        store.Save();
+        return store;
+    }
+
     private (int Gold, string Item, bool Gem) Read()
     {
         var store = Open();
@@ -164,11 +175,7 @@ public sealed class PreferenceCrashTests : IDisposable
     [Fact]
     public void A_file_replaced_by_hand_wins_over_the_journal_of_the_file_it_replaced()
     {
-        var store = Open();
-        store.SetInt("Gold", 1);
-        store.Save();
-        store.SetInt("Gold", 2);
-        store.Save();
+        OpenSavedTwice();
 
         File.WriteAllText(FilePath, "{\"string\":{\"DataItem\":\"by hand\"}}");
         Assert.Equal((0, "by hand", false), Read());
@@ -182,11 +189,7 @@ public sealed class PreferenceCrashTests : IDisposable
     [Fact]
     public void A_save_after_the_file_was_replaced_under_a_running_store_is_not_lost()
     {
-        var store = Open();
-        store.SetInt("Gold", 1);
-        store.Save();
-        store.SetInt("Gold", 2);
-        store.Save();
+        var store = OpenSavedTwice();
 
         // Another writer (a player's editor, a second copy of the program) replaced the file.
         File.WriteAllText(FilePath, "{\"string\":{\"DataItem\":\"by hand\"}}");
@@ -282,11 +285,7 @@ public sealed class PreferenceCrashTests : IDisposable
     [Fact]
     public void A_full_disk_during_a_whole_write_is_reported_and_the_saved_values_stay_readable()
     {
-        var store = Open();
-        store.SetInt("Gold", 1);
-        store.Save();
-        store.SetInt("Gold", 2);
-        store.Save();
+        OpenSavedTwice();
 
         var next = Open();
         File.CreateSymbolicLink(next.TemporaryPath, "/dev/full");
@@ -323,11 +322,7 @@ public sealed class PreferenceCrashTests : IDisposable
     [InlineData("copied over")]
     public void A_save_after_the_journal_was_removed_under_a_running_store_is_not_lost(string how)
     {
-        var store = Open();
-        store.SetInt("Gold", 1);
-        store.Save();
-        store.SetInt("Gold", 2);
-        store.Save();
+        var store = OpenSavedTwice();
 
         // A player clearing files, or a second copy of the program setting a damaged journal aside.
         var copy = File.ReadAllBytes(JournalPath);
