@@ -10,6 +10,9 @@ public static class Palette
     public static readonly Color Shine = new(1f, 1f, 1f, 0.45f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.22f);
 
+    /// <summary>The sheet laid over the screen under a modal panel.</summary>
+    public static readonly Color Dim = new(0.08f, 0.06f, 0.14f, 0.7f);
+
     public static readonly Color Brass = Color.FromHex("#F2B33D");
     public static readonly Color BrassDark = Color.FromHex("#B9771E");
     public static readonly Color BrassLight = Color.FromHex("#FFD978");

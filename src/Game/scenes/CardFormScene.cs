@@ -25,7 +25,6 @@ public static class CardFormScene
     private const float NoticeStart = 120f;
 
     private static readonly Vector2 PanelSize = new(760f, 700f);
-    private static readonly Color Dim = new(0.08f, 0.06f, 0.14f, 0.7f);
 
     public static CreditCardUI Build(World world, SceneObject kit)
     {
@@ -34,7 +33,7 @@ public static class CardFormScene
         root.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
         root.AddComponent<UiRect>();
         var sheet = root.AddComponent<Image>();
-        sheet.Color = Dim;
+        sheet.Color = Palette.Dim;
 
         var main = UiBuild.Image(world, root, "No_Main", Middle, Vector2.Zero, PanelSize, UiSkin.Panel, takesHits: true).SceneObject;
         // Just under the top rim, which the panel's height makes thick.

@@ -34,7 +34,7 @@ public static class ChestPanel
 
         var panel = UiBuild.Box(world, overlay, "panelGetGear", new Vector2(0.5f), Vector2.Zero, new Vector2(1280f, 720f));
         panel.GetComponent<UiRect>()!.Fill();
-        panel.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
+        panel.AddComponent<Image>().Color = Palette.Dim;
         var sheet = UiBuild.Image(world, panel, "Panel", new Vector2(0.5f), Vector2.Zero, RewardPanelSize, UiBuild.SpriteOrNone(world, UiSkin.Panel)).SceneObject;
         UiBuild.Label(world, sheet, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 50f), "Gear Cards", TypeScale.Heading, Palette.Ink);
         var icons = UiBuild.Box(world, sheet, "parentItemGear", new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(700f, 150f));

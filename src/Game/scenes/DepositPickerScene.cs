@@ -23,7 +23,7 @@ public static class DepositPickerScene
         picker.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
         picker.AddComponent<UiRect>();
         var dim = UiBuild.Sheet(world, picker, "Dim").AddComponent<Image>();
-        dim.Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
+        dim.Color = Palette.Dim;
         dim.TakesHits = true;
 
         var main = UiBuild.Image(world, picker, "No_Main", Middle, Vector2.Zero, PanelSize, UiSkin.Panel, takesHits: true).SceneObject;

@@ -26,7 +26,7 @@ public static partial class UiBuild
     public static SceneObject Modal(World world, SceneObject parent, string name, Vector2 size, string title, out SceneObject panel)
     {
         var modal = Sheet(world, parent, name);
-        modal.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.14f, 0.7f);
+        modal.AddComponent<Image>().Color = Palette.Dim;
         panel = Image(world, modal, "Panel", new Vector2(0.5f), Vector2.Zero, size, UiSkin.Panel, takesHits: true).SceneObject;
         Label(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(size.X - 40f, 56f),
             title, TypeScale.Heading, Palette.Ink);

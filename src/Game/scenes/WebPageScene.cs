@@ -16,7 +16,6 @@ public static class WebPageScene
 
     private const float ToolbarHeight = 72f;
 
-    private static readonly Color Dim = new(0.08f, 0.06f, 0.14f, 0.7f);
     private static readonly Vector2 ViewPosition = new(0f, ToolbarHeight);
     private static readonly Vector2 EditorSize = new(960f, 600f);
     private static readonly Vector2 ViewSize = new(1280f, 720f - ToolbarHeight);
@@ -37,7 +36,7 @@ public static class WebPageScene
         root.AddComponent<UiRect>();
         // Keeps the pointer off the menu while the page is up.
         var sheet = root.AddComponent<Image>();
-        sheet.Color = Dim;
+        sheet.Color = Palette.Dim;
 
         BuildMobilePlatform(world, root);
         BuildEditor(world, root);
