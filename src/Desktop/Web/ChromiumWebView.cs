@@ -16,7 +16,7 @@ namespace Gearlane.Desktop;
 /// never reported. When the user closes the window, <see cref="ShouldClose"/> is asked, but the
 /// window is already gone whatever it answers.
 /// </remarks>
-public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
+public sealed partial class ChromiumWebView : INativeWebView, IMainFrameListener
 {
     /// <summary>The script threw; the data is what it threw.</summary>
     public const string ScriptFailed = "1";
@@ -62,16 +62,6 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     public Task Closed => closed.Task;
 
     internal ChromiumBrowser? Browser => browser;
-
-    /// <summary>Where the view was asked to lie last; null when it never was.</summary>
-    public WebViewBounds? Bounds
-    {
-        get
-        {
-            lock (placement)
-                return bounds;
-        }
-    }
 
     /// <summary>Neither disposed nor closed by the user: its window may be in front of the game.</summary>
     internal bool IsOpen => !disposed && !userClosed;
@@ -134,35 +124,6 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
     public void Stop() => Fire("Page.stopLoading");
 
     public void GoBack() => _ = GoBackAsync();
-
-    /// <summary>Restores (at the view's bounds) or minimises the app window; headless views have none.</summary>
-    public void SetVisible(bool visible)
-    {
-        lock (placement)
-            shown = visible;
-        if (!headless)
-            _ = PlaceWindowAsync();
-    }
-
-    /// <summary>Moves a shown app window at once; a minimised one goes there when shown again.</summary>
-    public void SetBounds(WebViewBounds bounds)
-    {
-        bool send;
-        lock (placement)
-        {
-            this.bounds = bounds;
-            send = shown && !headless;
-        }
-        if (send)
-            _ = PlaceWindowAsync();
-    }
-
-    /// <summary>Raises a shown app window over the game's, as a view inside the game would lie.</summary>
-    internal void BringToFront()
-    {
-        if (!headless && shown && IsOpen)
-            Fire("Page.bringToFront");
-    }
 
     public void CleanCache() => Fire("Network.clearBrowserCache");
 
@@ -274,41 +235,6 @@ public sealed class ChromiumWebView : INativeWebView, IMainFrameListener
         catch (DevToolsException)
         {
             // Nothing to go back to once the view is gone.
-        }
-    }
-
-    /// <summary>Sends the window's state as it stands when the window is found, so the last call sent carries the latest.</summary>
-    private async Task PlaceWindowAsync()
-    {
-        try
-        {
-            await commands!.Attached.ConfigureAwait(false);
-            windowId ??= (int?)(await Command("Browser.getWindowForTarget", new JsonObject { ["targetId"] = targetId }, browserLevel: true).ConfigureAwait(false))["windowId"];
-            if (windowId is not { } window)
-                return;
-            var (state, place) = WindowState();
-            await Command("Browser.setWindowBounds", new JsonObject { ["windowId"] = window, ["bounds"] = state }, browserLevel: true).ConfigureAwait(false);
-            // A window restored from minimised may refuse a place in the same call.
-            if (place is not null)
-                await Command("Browser.setWindowBounds", new JsonObject { ["windowId"] = window, ["bounds"] = place }, browserLevel: true).ConfigureAwait(false);
-        }
-        catch (DevToolsException)
-        {
-            // A window that is gone cannot be shown, hidden or moved.
-        }
-    }
-
-    /// <summary>The window's state, and its place when it is shown and has one.</summary>
-    private (JsonObject State, JsonObject? Place) WindowState()
-    {
-        lock (placement)
-        {
-            if (!shown)
-                return (new JsonObject { ["windowState"] = "minimized" }, null);
-            var state = new JsonObject { ["windowState"] = "normal" };
-            if (bounds is not { } at)
-                return (state, null);
-            return (state, new JsonObject { ["left"] = at.X, ["top"] = at.Y, ["width"] = at.Width, ["height"] = at.Height });
         }
     }
 
