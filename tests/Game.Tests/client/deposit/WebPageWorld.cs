@@ -97,12 +97,7 @@ internal sealed class WebPageWorld : IAsyncDisposable
     /// <summary>A PayPal order of the payment centre and the page's parameters for it.</summary>
     public WebViewCanvas.WebViewParams PayCenterOrder(double amount)
     {
-        var request = PayCenterOrders.Launch(new LaunchPaypalRequest(null), amount);
-        string? text = null;
-        request.OnResult = t => text = t;
-        request.Post();
-        RunUntil(() => text is not null);
-        var data = PayCenterResponse.ToObject<LaunchPaypalResponse>(text!).data!;
+        var data = PayCenterResponse.ToObject<LaunchPaypalResponse>(Reply(PayCenterOrders.Launch(new LaunchPaypalRequest(null), amount))).data!;
         return new WebViewCanvas.WebViewParams
         {
             deposite_type = "paypal",
@@ -117,12 +112,7 @@ internal sealed class WebPageWorld : IAsyncDisposable
     /// <summary>A card order of the payment centre with its page scripts, as the card form opens the page.</summary>
     public WebViewCanvas.WebViewParams CardOrder(string number)
     {
-        var request = PayCenterOrders.Card(number);
-        string? text = null;
-        request.OnResult = t => text = t;
-        request.Post();
-        RunUntil(() => text is not null);
-        var data = PayCenterResponse.ToObject<LaunchCreditCardResponse>(text!).data!;
+        var data = PayCenterResponse.ToObject<LaunchCreditCardResponse>(Reply(PayCenterOrders.Card(number))).data!;
         return new WebViewCanvas.WebViewParams
         {
             deposite_type = "credit_card",
@@ -176,5 +166,15 @@ internal sealed class WebPageWorld : IAsyncDisposable
         await Sandbox.DisposeAsync();
         foreach (var secret in secrets)
             Assert.DoesNotContain(lines, line => line.Contains(secret, StringComparison.Ordinal));
+    }
+
+    /// <summary>Posts the payment-centre request and runs frames until its reply is in.</summary>
+    private string Reply(PayCenterRequest request)
+    {
+        string? text = null;
+        request.OnResult = t => text = t;
+        request.Post();
+        RunUntil(() => text is not null);
+        return text!;
     }
 }
