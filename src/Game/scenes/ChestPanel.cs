@@ -17,9 +17,6 @@ public static class ChestPanel
     private static readonly Vector2 GoldTileSize = new(TileSize.X, 170f);
     private static readonly Vector2 RewardPanelSize = new(820f, 360f);
 
-    /// <summary>The gap kept between a tile's rim and what sits on its face.</summary>
-    private const float FacePadding = 4f;
-
     /// <summary>Fills <paramref name="page"/> with the tiles; the reward panel goes over <paramref name="overlay"/>. The service itself stays on while the page is hidden.</summary>
     public static BoxGiftControl Build(World world, SceneObject page, SceneObject overlay)
     {
@@ -66,7 +63,7 @@ public static class ChestPanel
         item.typeBox = kind;
         item.txtName = UiBuild.Label(world, tile, "txtName", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(170f, 28f), "", TypeScale.Small, Palette.Ink);
         item.imItem = UiBuild.Image(world, tile, "imItem", new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(90f, 90f));
-        var left = UiSkin.CardRim.ThicknessAt(TileSize).X + FacePadding;
+        var left = UiSkin.CardRim.ThicknessAt(TileSize).X + UiBuild.CardPadding;
         item.imKey = UiBuild.Image(world, tile, "imKey", new Vector2(0f, 0f), new Vector2(left, 40f), new Vector2(28f, 28f));
         item.txtKey = UiBuild.Label(world, tile, "txtKey", new Vector2(0f, 0f), new Vector2(left - 3f, 68f), new Vector2(34f, 24f), "", TypeScale.Small, Palette.Ink);
         item.txtMiniGear = UiBuild.Label(world, tile, "txtMiniGear", new Vector2(0.5f, 0f), new Vector2(0f, 132f), new Vector2(170f, 24f), "", TypeScale.Tiny, Palette.Ink);
@@ -100,7 +97,7 @@ public static class ChestPanel
     /// <summary>A tile's button along its bottom, on the face between the round corners.</summary>
     private static (Vector2 At, Vector2 Size) BottomButton(Vector2 tile)
     {
-        var corner = UiSkin.CardRim.FaceCornerPointAt(tile) + new Vector2(FacePadding / 2f);
+        var corner = UiSkin.CardRim.FaceCornerPointAt(tile) + new Vector2(UiBuild.CardPadding / 2f);
         return (new Vector2(0f, -corner.Y), new Vector2(tile.X - 2f * corner.X, 48f));
     }
 }

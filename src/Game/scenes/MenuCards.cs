@@ -11,9 +11,6 @@ public static class MenuCards
     public static readonly Vector2 SoldierSize = new(235f, 220f);
     public static readonly Vector2 SkillSize = new(185f, 262f);
 
-    /// <summary>The gap kept between a card's rim and what sits on its face.</summary>
-    private const float FacePadding = 4f;
-
     public static readonly Template Pack = new("ItemPack", BuildPack);
     public static readonly Template Soldier = new("ItemSol", BuildSoldier);
     public static readonly Template Skill = new("ItemSkill", BuildSkill);
@@ -26,15 +23,15 @@ public static class MenuCards
         var corner = UiSkin.CardRim.FaceCornerPointAt(PackSize);
         // The pack's colour runs under the top rim, from one round corner to the other.
         var strip = UiBuild.Image(world, card, "Strip", Top, new Vector2(0f, corner.Y), new Vector2(PackSize.X - 2f * corner.X, 10f), UiSkin.BarFill);
-        var top = corner.Y + 10f + FacePadding;
-        var frame = UiBuild.Image(world, card, "IconFrame", TopLeft, new Vector2(rim.X + FacePadding, top), new Vector2(104f, 104f), UiSkin.Frame);
+        var top = corner.Y + 10f + UiBuild.CardPadding;
+        var frame = UiBuild.Image(world, card, "IconFrame", TopLeft, new Vector2(rim.X + UiBuild.CardPadding, top), new Vector2(104f, 104f), UiSkin.Frame);
         control.ListEF = [strip, frame];
-        control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, new Vector2(rim.X + FacePadding + 4f, top + 4f), new Vector2(96f, 96f));
+        control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, new Vector2(rim.X + UiBuild.CardPadding + 4f, top + 4f), new Vector2(96f, 96f));
         var infoSize = new Vector2(44f, 44f);
-        control.btInfor = UiBuild.Button(world, card, "Infor", TopRight, new Vector2(-(rim.X + FacePadding), top), infoSize,
+        control.btInfor = UiBuild.Button(world, card, "Infor", TopRight, new Vector2(-(rim.X + UiBuild.CardPadding), top), infoSize,
             UiSkin.ButtonBlue, "i", TypeScale.Body);
-        var nameLeft = rim.X + FacePadding + 104f + 8f;
-        var nameWidth = PackSize.X - (rim.X + FacePadding) - infoSize.X - 6f - nameLeft;
+        var nameLeft = rim.X + UiBuild.CardPadding + 104f + 8f;
+        var nameWidth = PackSize.X - (rim.X + UiBuild.CardPadding) - infoSize.X - 6f - nameLeft;
         control.txtName = UiBuild.Label(world, card, "Name", TopLeft, new Vector2(nameLeft, top), new Vector2(nameWidth, 60f),
             "", TypeScale.Body, Palette.Ink, TextAlign.Left);
         control.txtName.Wrap = true;
@@ -44,7 +41,7 @@ public static class MenuCards
         look.background = card.GetComponent<Image>()!;
         look.normalSkin = UiBuild.Sprite(world, UiSkin.Card);
         look.usedSkin = UiBuild.Sprite(world, UiSkin.CardUsed);
-        var bottomRight = -(corner + new Vector2(FacePadding));
+        var bottomRight = -(corner + new Vector2(UiBuild.CardPadding));
         var buttonSize = new Vector2(160f, 58f);
         look.inUseMark = UiBuild.Box(world, card, "InUse", BottomRight, bottomRight, new Vector2(buttonSize.X, 56f));
         UiBuild.Image(world, look.inUseMark, "Check", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f), UiSkin.Check);
@@ -64,7 +61,7 @@ public static class MenuCards
     {
         var card = Frame(world, "ItemSol", SoldierSize);
         var control = card.AddComponent<ItemSolControl>();
-        var corner = UiSkin.CardRim.FaceCornerPointAt(SoldierSize) + new Vector2(FacePadding);
+        var corner = UiSkin.CardRim.FaceCornerPointAt(SoldierSize) + new Vector2(UiBuild.CardPadding);
         UiBuild.Image(world, card, "IconFrame", TopLeft, corner, new Vector2(88f, 88f), UiSkin.Frame);
         control.imItem = UiBuild.Image(world, card, "Icon", TopLeft, corner + new Vector2(4f), new Vector2(80f, 80f));
         var column = corner.X + 88f + 8f;
@@ -89,7 +86,7 @@ public static class MenuCards
         var card = Frame(world, "ItemSkill", SkillSize);
         var control = card.AddComponent<ItemSkillControl>();
         card.AddComponent<InforSkillGear>();
-        var corner = UiSkin.CardRim.FaceCornerPointAt(SkillSize) + new Vector2(FacePadding / 2f);
+        var corner = UiSkin.CardRim.FaceCornerPointAt(SkillSize) + new Vector2(UiBuild.CardPadding / 2f);
         UiBuild.Image(world, card, "IconFrame", Top, new Vector2(0f, 12f), new Vector2(84f, 84f), UiSkin.Frame);
         control.imItem = UiBuild.Image(world, card, "Icon", Top, new Vector2(0f, 16f), new Vector2(76f, 76f));
         // Tucked into the round corner, clear of the icon's frame.

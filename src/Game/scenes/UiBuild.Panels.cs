@@ -9,6 +9,9 @@ public static partial class UiBuild
     /// <summary>The gap kept between a panel's rim and what sits next to it.</summary>
     public const float PanelPadding = 14f;
 
+    /// <summary>The gap kept between a card's rim and what sits on its face.</summary>
+    public const float CardPadding = 4f;
+
     private static readonly Vector2 CloseButtonSize = new(56f, 56f);
 
     /// <summary>Where a box pinned at the bottom middle of a panel of <paramref name="size"/> sits on the face, just above the rim.</summary>
