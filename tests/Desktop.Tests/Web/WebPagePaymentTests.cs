@@ -78,7 +78,7 @@ public sealed class WebPagePaymentTests
         var data = PayCenterResponse.ToObject<LaunchCreditCardResponse>(text!).data!;
         return new WebViewCanvas.WebViewParams
         {
-            deposite_type = WebViewCanvas.CardChannel,
+            deposite_type = DepositInfoUI.channel_key_credit_card,
             order_id = data.app_order_id,
             order_no = data.order_no,
             url = data.url,

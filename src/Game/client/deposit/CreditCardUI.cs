@@ -22,8 +22,6 @@ public sealed class CreditCardUI : InstanceSceneBase<CreditCardUI>
     public const string FloatCVCName = "FloatCVC";
     public const string HelpButtonPath = "Title/HelpBtn";
     public const string WaitName = nameof(CreditCardUI);
-    public const string ChannelKey = "credit_card";
-    public const string FailedNotice = "<color=#00FFDFFF>Failed</color>";
 
     private const string PickerName = nameof(DepositInfoUI);
     private const float HintOpenSeconds = 0.3f;
@@ -80,7 +78,7 @@ public sealed class CreditCardUI : InstanceSceneBase<CreditCardUI>
             return;
         var order = new DepositChargeData
         {
-            name = ChannelKey,
+            name = DepositInfoUI.channel_key_credit_card,
             method = "",
             merchant_id = "",
             app_order_id = HelperFuncs.GenerateOrderId(HelperFuncs.GetUserId()),
@@ -121,7 +119,7 @@ public sealed class CreditCardUI : InstanceSceneBase<CreditCardUI>
         if (string.IsNullOrEmpty(order_no))
         {
             DebugLog.Log("ConfirmCommit_PayC order_no = null");
-            HelperFuncs.ShowNotification(FailedNotice);
+            HelperFuncs.ShowNotification(DepositInfoUI.FailedNotice);
             return;
         }
         var query = new QueryOrderRequest(order_no, text =>
@@ -279,7 +277,7 @@ public sealed class CreditCardUI : InstanceSceneBase<CreditCardUI>
                 {
                     WebViewCanvas.Instance?.Show(product, new WebViewCanvas.WebViewParams
                     {
-                        deposite_type = ChannelKey,
+                        deposite_type = DepositInfoUI.channel_key_credit_card,
                         charge_id = order.charge_id,
                         order_id = order.app_order_id,
                         order_no = data.order_no,
@@ -303,7 +301,7 @@ public sealed class CreditCardUI : InstanceSceneBase<CreditCardUI>
     /// <summary>The failure notice, then the charge-failure event.</summary>
     private static void Failed()
     {
-        HelperFuncs.ShowNotification(FailedNotice);
+        HelperFuncs.ShowNotification(DepositInfoUI.FailedNotice);
         if (commodity is { } product)
             FunctionDefine.Instance?.OnChargeFailed(product, 0, null, false);
     }

@@ -18,7 +18,8 @@ public sealed partial class DepositInfoUI : InstanceSceneBase<DepositInfoUI>
     /// <summary>The wait overlay's name while one of the picker's requests is out.</summary>
     public const string WaitName = "DepositInfoUI";
 
-    private const string FailedNotice = "<color=#00FFDFFF>Failed</color>";
+    /// <summary>The notice every deposit screen shows when a payment fails.</summary>
+    public const string FailedNotice = "<color=#00FFDFFF>Failed</color>";
 
     public Label? text_amount;
     public Button? OnPaypal;

@@ -13,7 +13,7 @@ public sealed partial class WebViewCanvas
     public void ConfirmCommit(string order_no, int pay_status, string end_url, string url_params)
     {
         // Card orders exist only at the payment centre, whichever path the other channels take.
-        if (FunctionDefine.Instance is { isPayCenter: true } || webViewParams?.deposite_type == CardChannel)
+        if (FunctionDefine.Instance is { isPayCenter: true } || webViewParams?.deposite_type == DepositInfoUI.channel_key_credit_card)
             ConfirmCommit_PayC(order_no, pay_status);
         else
             ConfirmCommit_BS(webViewParams?.order_id ?? "", end_url, url_params);
@@ -55,11 +55,11 @@ public sealed partial class WebViewCanvas
             Succeeded();
             switch (webViewParams?.deposite_type)
             {
-                case "paypal":
-                case "cash_app":
+                case DepositInfoUI.channel_key_paypal:
+                case DepositInfoUI.channel_key_cash_app:
                     DepositInfoUI.Instance?.CloseUI();
                     break;
-                case CardChannel:
+                case DepositInfoUI.channel_key_credit_card:
                     CreditCardUI.Instance?.CloseUI();
                     break;
             }
@@ -109,7 +109,7 @@ public sealed partial class WebViewCanvas
         var response = PayCenterResponse.ToObject<QueryOrderResponse>(text);
         if (response.IsFailed)
         {
-            HelperFuncs.ShowNotification(FailedNotice);
+            HelperFuncs.ShowNotification(DepositInfoUI.FailedNotice);
             OnClose(true);
             RaiseFailed(response.error?.error_code ?? -1, response.error?.error_msg);
             return;
@@ -122,7 +122,7 @@ public sealed partial class WebViewCanvas
         buyStatus = 2;
         if (response.code != HttpRespCode.Succ)
         {
-            HelperFuncs.ShowNotification(FailedNotice);
+            HelperFuncs.ShowNotification(DepositInfoUI.FailedNotice);
             OnClose(true);
             RaiseFailed(response.code, response.error);
             return;
@@ -153,7 +153,7 @@ public sealed partial class WebViewCanvas
 
     private void Failed(int errorCode, string? errorMsg)
     {
-        HelperFuncs.ShowNotification(FailedNotice);
+        HelperFuncs.ShowNotification(DepositInfoUI.FailedNotice);
         RaiseFailed(errorCode, errorMsg);
     }
 

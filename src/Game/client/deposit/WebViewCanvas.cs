@@ -12,11 +12,9 @@ namespace Gearlane.Game;
 public sealed partial class WebViewCanvas : InstanceSceneBase<WebViewCanvas>
 {
     public const float PollSeconds = 1.0f;
-    public const string FailedNotice = "<color=#00FFDFFF>Failed</color>";
     public const string DeferredCall = "setTimeout(all,1000);";
     public const string ImmediateCall = "all();";
     public const string WebViewTempName = "WebViewTemp";
-    public const string CardChannel = "credit_card";
 
     public SceneObject? gob_MobilePlatform;
 
