@@ -79,6 +79,7 @@ public sealed class DevToolsConnection : IDisposable
         }
         catch (Exception ex) when (ex is IOException or ObjectDisposedException)
         {
+            // The browser closed its end; the close below fails what waits and tells the view.
         }
         finally
         {
@@ -118,6 +119,7 @@ public sealed class DevToolsConnection : IDisposable
         }
         catch (Exception ex) when (ex is IOException or ObjectDisposedException or JsonException)
         {
+            // A broken pipe or a message that is not JSON ends the connection alike: the close below reports it.
         }
         finally
         {
