@@ -11,7 +11,7 @@ namespace Gearlane.Desktop;
 /// its standard output: no port is opened, so no other local process can drive it. Its profile
 /// is a fresh temporary folder, removed on dispose.
 /// </summary>
-public sealed class ChromiumBrowser : IDisposable
+internal sealed class ChromiumBrowser : IDisposable
 {
     private static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan KillWait = TimeSpan.FromSeconds(3);

@@ -7,7 +7,7 @@ namespace Gearlane.Desktop;
 /// The view's app window: minimised while the view is hidden, restored at its bounds when shown,
 /// and raised over the game's. Headless views have no window; the last state asked for wins.
 /// </summary>
-public sealed partial class ChromiumWebView
+internal sealed partial class ChromiumWebView
 {
     /// <summary>Where the view was asked to lie last; null when it never was.</summary>
     public WebViewBounds? Bounds

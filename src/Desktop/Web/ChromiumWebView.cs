@@ -16,7 +16,7 @@ namespace Gearlane.Desktop;
 /// never reported. When the user closes the window, <see cref="ShouldClose"/> is asked, but the
 /// window is already gone whatever it answers.
 /// </remarks>
-public sealed partial class ChromiumWebView : INativeWebView, IMainFrameListener
+internal sealed partial class ChromiumWebView : INativeWebView, IMainFrameListener
 {
     /// <summary>The script threw; the data is what it threw.</summary>
     public const string ScriptFailed = "1";

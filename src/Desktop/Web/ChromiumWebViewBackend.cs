@@ -7,7 +7,7 @@ namespace Gearlane.Desktop;
 /// tests. Each view runs a browser of its own, so closing one never touches another. Disposing
 /// the backend closes every view still open and waits until their browsers are gone.
 /// </summary>
-public sealed class ChromiumWebViewBackend : IWebViewBackend, IDisposable
+internal sealed class ChromiumWebViewBackend : IWebViewBackend, IDisposable
 {
     private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(10);
 

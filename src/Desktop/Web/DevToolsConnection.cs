@@ -14,7 +14,7 @@ namespace Gearlane.Desktop;
 /// quick and never block. When the browser's end closes, every command
 /// still waiting fails and <see cref="Closed"/> is raised once.
 /// </summary>
-public sealed class DevToolsConnection : IDisposable
+internal sealed class DevToolsConnection : IDisposable
 {
     private readonly Stream toBrowser;
     private readonly Stream fromBrowser;

@@ -1,7 +1,7 @@
 namespace Gearlane.Desktop;
 
 /// <summary>A DevTools command that the browser refused, or that could not be sent because the connection is gone.</summary>
-public sealed class DevToolsException : Exception
+internal sealed class DevToolsException : Exception
 {
     public DevToolsException()
     {
