@@ -51,9 +51,12 @@ internal sealed partial class ChromiumWebView
     /// <summary>Sends the window's state as it stands when the window is found, so the last call sent carries the latest.</summary>
     private async Task PlaceWindowAsync()
     {
+        // A browser that never started has no window to place.
+        if (commands is null)
+            return;
         try
         {
-            await commands!.Attached.ConfigureAwait(false);
+            await commands.Attached.ConfigureAwait(false);
             windowId ??= (int?)(await Command("Browser.getWindowForTarget", new JsonObject { ["targetId"] = targetId }, browserLevel: true).ConfigureAwait(false))["windowId"];
             if (windowId is not { } window)
                 return;
