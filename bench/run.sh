@@ -15,15 +15,20 @@ if ! command -v Xvfb >/dev/null 2>&1; then
   exec "$bench" "$@"
 fi
 
-display=90
-while [ -e "/tmp/.X11-unix/X$display" ] || [ -e "/tmp/.X$display-lock" ]; do
-  display=$((display + 1))
-done
-Xvfb ":$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+# The server picks a free display itself and writes its number once it is ready.
+ready=$(mktemp)
+Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$ready" >/dev/null 2>&1 &
 xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true' EXIT
-for _ in $(seq 100); do
-  [ -e "/tmp/.X11-unix/X$display" ] && break
+trap 'kill "$xvfb" 2>/dev/null || true; rm -f "$ready"' EXIT
+display=
+for _ in $(seq 200); do
+  display=$(tr -d '\n' <"$ready")
+  [ -n "$display" ] && break
   sleep 0.05
 done
+if [ -z "$display" ]; then
+  echo "bench: Xvfb did not start; only the headless figures follow" >&2
+  kill "$xvfb" 2>/dev/null || true
+  exec "$bench" "$@"
+fi
 DISPLAY=":$display" "$bench" --desktop "$desktop" "$@"
