@@ -62,25 +62,21 @@ internal static class CrowdBench
         long allocated = 0;
         var unitsSeen = int.MaxValue;
         var shotsSeen = int.MaxValue;
-        var presenter = new FramePresenter();
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames && !Raylib.WindowShouldClose(); frame++)
         {
             var measured = frame - WarmUpFrames;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            // The swap of the last frame opens this one, as in the game's loop.
-            presenter.ShowLast();
-            var stepStart = Stopwatch.GetTimestamp();
             crowd.TopUp();
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             world.Step(Step);
-            var simulated = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+            var simulated = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             atlas.Refresh();
-            FramePresenter.Begin(RaylibColors.Straight(drawList.Background));
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibColors.Straight(drawList.Background));
             renderer.Draw();
-            presenter.Submit();
-            if (frame == 400 && Environment.GetEnvironmentVariable("GL_SHOT") is { } shotPath) { var im = Raylib.LoadImageFromScreen(); Raylib.ExportImage(im, shotPath); Raylib.UnloadImage(im); }
+            Raylib.EndDrawing();
             font.EndFrame();
             if (measured < 0)
                 continue;
@@ -90,7 +86,6 @@ internal static class CrowdBench
             unitsSeen = Math.Min(unitsSeen, crowd.LiveUnits);
             shotsSeen = Math.Min(shotsSeen, crowd.LiveShots);
         }
-        presenter.ShowLast();
         Array.Sort(times);
         Array.Sort(simulation);
         // Standard output carries the game's log; the result goes where bench/ looks for it.

@@ -72,16 +72,8 @@ internal sealed class DesktopApp(CommandLine options)
         world.Scenes.LoadNow(firstScene);
 
         var frames = 0;
-        var presenter = new FramePresenter();
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
-            if (presenter.ShowLast())
-            {
-                if (frames == 1 && options.BenchStart)
-                    StartBench.FirstFrameShown();
-                if (frames == options.QuitAfterFrames)
-                    break;
-            }
             UpdatePause(world, pause, webViews);
             if (!pause.Paused)
             {
@@ -101,18 +93,21 @@ internal sealed class DesktopApp(CommandLine options)
                 continue;
             }
             atlas.Refresh();
-            FramePresenter.Begin(RaylibColors.Straight(drawList.Background));
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibColors.Straight(drawList.Background));
             renderer.Draw();
-            presenter.Submit();
+            Raylib.EndDrawing();
             font.EndFrame();
-            frames++;
+            if (frames == 0 && options.BenchStart)
+                StartBench.FirstFrameShown();
             if (world.Time.TargetFrameRate != frameRate)
             {
                 frameRate = world.Time.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, frameRate));
             }
+            if (++frames == options.QuitAfterFrames)
+                break;
         }
-        presenter.ShowLast();
 
         world.NotifyQuit();
         font.Dispose();

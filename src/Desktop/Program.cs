@@ -19,7 +19,6 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return 1;
         }
-        NativeHeap.ReturnLargeFreedBlocks();
         return options.BenchCrowd || options.BenchBattle ? CrowdBench.Run(options) : new DesktopApp(options).Run();
     }
 }
