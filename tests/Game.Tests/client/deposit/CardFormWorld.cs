@@ -31,11 +31,6 @@ internal sealed class CardFormWorld : IAsyncDisposable
         Host = new HeadlessHost(localNow: LocalNow);
         World.SetService(settings);
         KitObjects.Build(World);
-        // Stand-ins while the kit object holds no picker or page of this world.
-        if (DepositInfoUI.Instance?.World != World)
-            new SceneObject(World, "Picker").AddComponent<DepositInfoUI>().SceneObject.SetActive(false);
-        if (WebViewCanvas.Instance?.World != World)
-            new SceneObject(World, "WebPage").AddComponent<WebViewCanvas>().SceneObject.SetActive(false);
         Host.Frame();
         FunctionDefine.Instance!.chargeSuccessCallBackParams1 += Successes.Add;
         FunctionDefine.Instance.chargeFailCallBackParams1 += Failures.Add;

@@ -33,13 +33,7 @@ internal sealed class WebPageWorld : IAsyncDisposable
             Backend = new ScriptedWebViewBackend();
             World.SetService<IWebViewBackend>(Backend);
         }
-        World.Batch(() =>
-        {
-            var kit = KitObjects.Build(World);
-            // Stand-ins for the deposit screens; they give way to the kit's own where it has them.
-            new SceneObject(World, nameof(DepositInfoUI), kit).AddComponent<DepositInfoUI>();
-            new SceneObject(World, nameof(CreditCardUI), kit).AddComponent<CreditCardUI>();
-        });
+        World.Batch(() => KitObjects.Build(World));
         Host.Frame();
         Settings.chargeSuccessCallBackParams1 += Successes.Add;
         Settings.chargeFailCallBackParams1 += Failures.Add;
