@@ -2,7 +2,11 @@ using Gearlane.Engine;
 
 namespace Gearlane.Game;
 
-/// <summary>Paints every picture of the game into the world's atlas, once per world.</summary>
+/// <summary>
+/// Paints the battle's art and the pictures every screen shares (skins, icons, portraits) into
+/// the world's atlas, once per world. The menu's and the shop's own pictures are painted by the
+/// screens that show them.
+/// </summary>
 public static class GameArt
 {
     public static SpriteAtlas PaintAll(World world)
