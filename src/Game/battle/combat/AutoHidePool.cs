@@ -25,7 +25,11 @@ public sealed class AutoHidePool : Component
     {
         // As a sequence would: never on the frame it was switched on.
         if (Time.FrameCount != enabledFrame && Time.GameTime >= hideAt)
+        {
             this.DeSpawn(type);
+            // A spent mark leaves the unit it rode on, so a unit's children are only its live marks.
+            SceneObject.SetParent(null);
+        }
     }
 
     protected override void OnDisabled()
