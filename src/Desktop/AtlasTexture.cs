@@ -117,7 +117,7 @@ internal sealed class AtlasTexture : IDisposable
         {
             if (Overlaps(sprite.Cell, top, height))
                 PaintCell(sprite, sprite.Cell, scale, top, white: false);
-            if (Overlaps(sprite.FlashCell, top, height))
+            if (sprite.Flashes && Overlaps(sprite.FlashCell, top, height))
                 PaintCell(sprite, sprite.FlashCell, scale, top, white: true);
         }
         Rlgl.EnableBackfaceCulling();

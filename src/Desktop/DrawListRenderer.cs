@@ -144,7 +144,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         if (!PaintedPart(sprite, position, size, c.Pivot, c.FlipX, c.FlipY, fill, out dest, out origin, out var shown))
             return;
         Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.Cell, c.FlipX, c.FlipY, shown), dest, origin, -c.Rotation, RaylibColors.Premultiplied(c.Color));
-        if (c.OverlayBlend > 0f)
+        if (c.OverlayBlend > 0f && sprite.Flashes)
         {
             var overlay = c.OverlayColor.WithAlpha(Math.Clamp(c.OverlayBlend, 0f, 1f) * c.Color.A);
             Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.FlashCell, c.FlipX, c.FlipY, shown), dest, origin, -c.Rotation, RaylibColors.Premultiplied(overlay));

@@ -9,8 +9,9 @@ namespace Gearlane.Engine;
 /// </summary>
 public sealed class Sprite
 {
-    internal Sprite(int id, string name, SpritePainter painting, Vector2 pivot, float pixelsPerUnit)
+    internal Sprite(int id, string name, SpritePainter painting, Vector2 pivot, float pixelsPerUnit, bool flashes)
     {
+        Flashes = flashes;
         Id = id;
         Name = name;
         Painting = painting;
@@ -41,6 +42,9 @@ public sealed class Sprite
 
     /// <summary>The picture's cell, once the atlas is packed: <see cref="Trim"/>'s part of it.</summary>
     public AtlasCell Cell { get; internal set; }
+
+    /// <summary>Whether the picture has a <see cref="FlashCell"/>; hosts draw no hit flash over one that has none.</summary>
+    public bool Flashes { get; }
 
     /// <summary>The same picture in white, with the same alpha: what the hit flash blends in.</summary>
     public AtlasCell FlashCell { get; internal set; }

@@ -42,9 +42,11 @@ public sealed class SpriteAtlas
 
     /// <summary>
     /// Adds a sprite of <paramref name="width"/> by <paramref name="height"/> pixels whose picture
-    /// <paramref name="paint"/> describes, now, into a fresh painter.
+    /// <paramref name="paint"/> describes, now, into a fresh painter. A picture that can never
+    /// flash (<paramref name="flashes"/> false) gets no white copy, which saves its area again.
     /// </summary>
-    public Sprite Add(string name, int width, int height, Action<SpritePainter> paint, Vector2? pivot = null, float pixelsPerUnit = 100f)
+    public Sprite Add(string name, int width, int height, Action<SpritePainter> paint, Vector2? pivot = null, float pixelsPerUnit = 100f,
+        bool flashes = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (width <= 0 || height <= 0)
@@ -55,7 +57,7 @@ public sealed class SpriteAtlas
             throw new InvalidOperationException($"the atlas already has a sprite named \"{name}\"");
         var painter = new SpritePainter(width, height);
         paint(painter);
-        var sprite = new Sprite(sprites.Count, name, painter, pivot ?? new Vector2(0.5f), pixelsPerUnit);
+        var sprite = new Sprite(sprites.Count, name, painter, pivot ?? new Vector2(0.5f), pixelsPerUnit, flashes);
         sprites.Add(sprite);
         byName.Add(name, sprite);
         Version++;
@@ -70,7 +72,7 @@ public sealed class SpriteAtlas
     public Sprite? TryGet(string name) => byName.GetValueOrDefault(name);
 
     /// <summary>
-    /// Gives every sprite its cells (the painted part of the picture and its white flash copy) on
+    /// Gives every sprite its cells (the painted part of the picture and, if it flashes, its white copy) on
     /// shelves, tallest first, and sets the atlas size. Does nothing when no sprite was added since the last pack.
     /// </summary>
     public void Pack()
@@ -85,8 +87,9 @@ public sealed class SpriteAtlas
         var area = WhitePatchSize * WhitePatchSize;
         foreach (var sprite in sprites)
         {
-            widest = Math.Max(widest, (sprite.Trim.Width + Padding * 2) * 2);
-            area += (sprite.Trim.Width + Padding * 2) * (sprite.Trim.Height + Padding * 2) * 2;
+            var copies = sprite.Flashes ? 2 : 1;
+            widest = Math.Max(widest, (sprite.Trim.Width + Padding * 2) * copies);
+            area += (sprite.Trim.Width + Padding * 2) * (sprite.Trim.Height + Padding * 2) * copies;
         }
         var width = 512;
         while (width < widest || (long)width * width < area)
@@ -113,7 +116,8 @@ public sealed class SpriteAtlas
         foreach (var sprite in order)
         {
             sprite.Cell = Place(sprite.Trim.Width, sprite.Trim.Height);
-            sprite.FlashCell = Place(sprite.Trim.Width, sprite.Trim.Height);
+            if (sprite.Flashes)
+                sprite.FlashCell = Place(sprite.Trim.Width, sprite.Trim.Height);
         }
         Width = width;
         Height = y + shelf + Padding;

@@ -54,7 +54,7 @@ public static class UiSkin
         atlas.Add(Card, 96, 128, p => CardShape(p, Palette.Cream, Palette.Wood));
         atlas.Add(CardUsed, 96, 128, p => CardShape(p, Palette.CreamShade, Palette.GreyDeep));
         atlas.Add(Row, (int)RowRim.SpriteSize.X, (int)RowRim.SpriteSize.Y, p => RimAndFace(p, RowRim, Palette.Cream, Palette.Wood)
-            .RoundedRect(12, 9, 576, 28, 10, Color.White.WithAlpha(0.55f)));
+            .RoundedRect(12, 9, 576, 28, 10, Color.White.WithAlpha(0.55f)), flashes: false);
         atlas.Add(Frame, 64, 64, p => p.RoundedRect(2, 2, 60, 60, 10, Palette.Wood).RoundedRect(6, 6, 52, 52, 8, Palette.CreamShade));
         atlas.Add(Bar, 64, 16, p => p.RoundedRect(0, 0, 64, 16, 8, Palette.Ink).RoundedRect(2, 2, 60, 12, 6, Palette.InkSoft));
         atlas.Add(BarFill, 64, 16, p => p.RoundedRect(0, 0, 64, 16, 8, Palette.White));

@@ -40,8 +40,9 @@ public class SpriteAtlasTests
         var atlas = new SpriteAtlas();
         var random = new System.Random(3);
         for (var i = 0; i < 120; i++)
-            atlas.Add("s" + i, random.Next(4, 200), random.Next(4, 200), _ => { });
+            atlas.Add("s" + i, random.Next(4, 200), random.Next(4, 200), _ => { }, flashes: i % 3 != 0);
         atlas.Add("wide", 1500, 30, _ => { });
+        atlas.Add("wide backdrop", 1500, 30, _ => { }, flashes: false);
         atlas.Pack();
 
         var cells = new List<AtlasCell> { atlas.WhitePatch };
@@ -49,7 +50,8 @@ public class SpriteAtlasTests
         {
             Assert.Equal((sprite.Trim.Width, sprite.Trim.Height), (sprite.Cell.Width, sprite.Cell.Height));
             cells.Add(sprite.Cell);
-            cells.Add(sprite.FlashCell);
+            if (sprite.Flashes)
+                cells.Add(sprite.FlashCell);
         }
         foreach (var cell in cells)
         {
@@ -66,6 +68,27 @@ public class SpriteAtlasTests
                 Assert.True(apart, $"{a} and {b} overlap");
             }
         }
+    }
+
+    [Fact]
+    public void A_picture_that_never_flashes_gets_no_white_copy_and_the_atlas_shrinks_by_it()
+    {
+        static SpriteAtlas Packed(bool backdropFlashes)
+        {
+            var atlas = new SpriteAtlas();
+            atlas.Add("icon", 40, 40, p => p.Rect(0, 0, 40, 40, Color.Red));
+            atlas.Add("backdrop", 400, 300, p => p.Rect(0, 0, 400, 300, Color.Black), flashes: backdropFlashes);
+            atlas.Pack();
+            return atlas;
+        }
+
+        var flashing = Packed(backdropFlashes: true);
+        var still = Packed(backdropFlashes: false);
+        Assert.False(still.Get("backdrop").Flashes);
+        Assert.Equal(0, still.Get("backdrop").FlashCell.Width);
+        Assert.True(still.Get("icon").Flashes && still.Get("icon").FlashCell.Width > 0);
+        Assert.True(still.Width * still.Height < flashing.Width * flashing.Height,
+            $"{still.Width}x{still.Height} is not smaller than {flashing.Width}x{flashing.Height}");
     }
 
     [Fact]

@@ -23,8 +23,8 @@ public static class BattlefieldArt
 
     public static void Add(SpriteAtlas atlas)
     {
-        atlas.Add(Stretch, StretchPixels, StretchPixelsHigh, p => PaintStretch(p), pixelsPerUnit: StretchPixels / StretchLength);
-        atlas.Add(Board, 300, 190, p => PaintBoard(new Pen(p, 300f)), pixelsPerUnit: 50f);
+        atlas.Add(Stretch, StretchPixels, StretchPixelsHigh, p => PaintStretch(p), pixelsPerUnit: StretchPixels / StretchLength, flashes: false);
+        atlas.Add(Board, 300, 190, p => PaintBoard(new Pen(p, 300f)), pixelsPerUnit: 50f, flashes: false);
     }
 
     /// <summary>World height <paramref name="y"/> (view centred on 0) as a pixel row of the stretch.</summary>

@@ -39,7 +39,7 @@ public static class EndingArt
 
     public static void Add(SpriteAtlas atlas)
     {
-        atlas.Add(Rays, 300, 300, p => PaintRays(new Pen(p, 300f)));
+        atlas.Add(Rays, 300, 300, p => PaintRays(new Pen(p, 300f)), flashes: false);
         atlas.Add(Trophy, 160, 180, p => PaintTrophy(new Pen(p, 160f)));
         atlas.Add(Star, 64, 64, p => PaintStar(new Pen(p)));
         // The halves keep the whole wheel's box, so they meet where the wheel was.

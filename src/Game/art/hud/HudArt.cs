@@ -32,8 +32,8 @@ public static class HudArt
         atlas.Add(ButtonBlue, 160, 80, p => Button(new Pen(p, 160f), 160, 80, Palette.Blue, Palette.BlueDeep));
         atlas.Add(ButtonRed, 160, 80, p => Button(new Pen(p, 160f), 160, 80, Palette.Red, Palette.RedDeep));
         atlas.Add(PauseButton, 64, 64, p => PaintPause(new Pen(p)));
-        atlas.Add(PanelCard, 520, 360, p => Box(new Pen(p, 520f), 520, 360, Palette.Panel, 28));
-        atlas.Add(Banner, 520, 110, p => PaintBanner(new Pen(p, 520f)));
+        atlas.Add(PanelCard, 520, 360, p => Box(new Pen(p, 520f), 520, 360, Palette.Panel, 28), flashes: false);
+        atlas.Add(Banner, 520, 110, p => PaintBanner(new Pen(p, 520f)), flashes: false);
         atlas.Add(SliderTrack, 240, 20, p => p.RoundedRect(0, 0, 240, 20, 10, Palette.Ink));
         atlas.Add(SliderFill, 240, 20, p => p.RoundedRect(0, 0, 240, 20, 10, Palette.Gold));
         atlas.Add(SliderHandle, 40, 40, p => new Pen(p).InkedCircle(32, 32, 26, Palette.Cream, 5));

@@ -17,7 +17,7 @@ public static class MenuArt
         var atlas = SpriteAtlas.Of(world);
         if (atlas.Contains(Backdrop))
             return;
-        atlas.Add(Backdrop, 640, 360, PaintBackdrop);
+        atlas.Add(Backdrop, 640, 360, PaintBackdrop, flashes: false);
         atlas.Add(Forest, 160, 100, PaintForest);
         atlas.Add(Sword, 48, 48, PaintSword);
     }

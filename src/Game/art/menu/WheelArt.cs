@@ -17,7 +17,7 @@ public static class WheelArt
     {
         if (atlas.Contains(Disc))
             return;
-        atlas.Add(Disc, 320, 320, PaintDisc);
+        atlas.Add(Disc, 320, 320, PaintDisc, flashes: false);
         atlas.Add(Hub, 64, 64, p =>
         {
             p.Circle(new Vector2(32, 32), 30, Palette.Ink);
