@@ -62,6 +62,38 @@ public sealed class PoolSpawnTests : IDisposable
     }
 
     [Fact]
+    public void A_stocked_pool_hands_out_its_members_before_it_grows_and_their_hooks_wait_for_their_spawn()
+    {
+        var hooked = new SceneObject(host.World, "Hooked pools");
+        var pools = hooked.AddComponent<PoolSpawn>(p => p.pools.Add(new MPool { type = PoolType.HitSmoke, template = new("counted", world =>
+        {
+            made++;
+            var member = new SceneObject(world, "counted");
+            member.AddComponent<CreationMark>();
+            return member;
+        }) }));
+        PoolStock.Stock(pools, PoolType.HitSmoke, 2);
+        var stocked = pools.pools[0].members.ToList();
+        Assert.Equal(2, made);
+        Assert.All(stocked, m => Assert.False(m.ActiveSelf));
+        Assert.All(stocked, m => Assert.False(m.GetComponent<CreationMark>()!.Created));
+
+        Assert.Same(stocked[0], pools.Spawn(PoolType.HitSmoke));
+        Assert.True(stocked[0].GetComponent<CreationMark>()!.Created);
+        Assert.False(stocked[1].GetComponent<CreationMark>()!.Created);
+        Assert.Same(stocked[1], pools.Spawn(PoolType.HitSmoke));
+        pools.Spawn(PoolType.HitSmoke);
+        Assert.Equal(3, made);
+    }
+
+    private sealed class CreationMark : Component
+    {
+        public bool Created { get; private set; }
+
+        protected override void OnCreated() => Created = true;
+    }
+
+    [Fact]
     public void A_member_off_because_its_parent_is_off_counts_as_free()
     {
         var member = spawn.Spawn(PoolType.HitStone);

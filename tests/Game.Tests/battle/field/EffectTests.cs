@@ -38,6 +38,25 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void A_spent_mark_leaves_its_unit_and_the_next_mark_rides_on_the_next_unit()
+    {
+        var first = battle.Enemy();
+        battle.Control.AddEFHitFire(first, 880);
+        var burn = PoolSpawn.Instance.getPool(PoolType.EFHitFire)!.members.Single();
+
+        battle.Host.RunSeconds(2f);
+        Assert.False(burn.ActiveSelf);
+        Assert.Null(burn.Parent);
+        Assert.DoesNotContain(burn, first.Children);
+
+        var second = battle.Enemy();
+        battle.Control.AddEFHitFire(second, 900);
+        Assert.Same(burn, PoolSpawn.Instance.getPool(PoolType.EFHitFire)!.members.Single());
+        Assert.Same(second, burn.Parent);
+        Assert.True(burn.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Stone_chips_scatter_around_the_landing_point()
     {
         for (var i = 0; i < 6; i++)
