@@ -325,10 +325,17 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var component = frameList[i];
-            if (component.IsRunning && !component.IsStarted)
+            if (!component.IsRunning || component.IsStarted)
+                continue;
+            startsDue--;
+            // Called directly rather than through Guard: pool members start on their first spawn mid-wave, and a delegate each would allocate.
+            try
             {
-                startsDue--;
-                Guard(component, component.RunFirstFrame);
+                component.RunFirstFrame();
+            }
+            catch (Exception error)
+            {
+                ReportError(component, error);
             }
         }
     }
