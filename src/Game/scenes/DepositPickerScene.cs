@@ -38,8 +38,9 @@ public static class DepositPickerScene
         card.SceneObject.GetComponentInChildren<Label>()!.Color = Palette.Ink;
         UiBuild.Button(world, channels, "OnCashApp", new Vector2(1f, 0.5f), new Vector2(0f, 0f), ChannelSize, UiSkin.ButtonGreen, "Cash App");
 
-        UiBuild.Button(world, main, "OnClose", TopRight, new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
-        var contact = UiBuild.Box(world, main, "Contact", Bottom, new Vector2(0f, -36f), new Vector2(520f, 60f));
+        UiBuild.CloseButton(world, main, "OnClose");
+        // Narrower than the channel row: down by the bottom rim the round corners eat into the face.
+        var contact = UiBuild.Box(world, main, "Contact", Bottom, UiBuild.AboveBottomRim(PanelSize), new Vector2(500f, 60f));
         UiBuild.Label(world, contact, "Text", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(280f, 40f), "Trouble paying?", TypeScale.Small, Palette.InkSoft, TextAlign.Left);
         UiBuild.Button(world, contact, "Button", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 56f), UiSkin.ButtonGrey, "Contact us", TypeScale.Body);
         return picker.AddComponent<DepositInfoUI>();

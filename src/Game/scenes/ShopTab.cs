@@ -74,7 +74,7 @@ public static class ShopTab
         var infor = UiBuild.Label(world, panel, "Infor", Top, new Vector2(0f, 226f), new Vector2(480f, 60f), text, TypeScale.Body, Palette.InkSoft);
         infor.Wrap = true;
         buy = UiBuild.Button(world, panel, "Buy", Bottom, new Vector2(0f, -34f), new Vector2(220f, 70f), UiSkin.ButtonGreen, Price(index));
-        close = UiBuild.Button(world, panel, "Close", TopRight, new Vector2(10f, -10f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");
+        close = UiBuild.CloseButton(world, panel);
         return modal;
     }
 

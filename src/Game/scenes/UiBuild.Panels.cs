@@ -17,12 +17,15 @@ public static partial class UiBuild
     /// <summary>Where a box pinned at the bottom middle of a panel of <paramref name="size"/> sits on the face, just above the rim.</summary>
     public static Vector2 AboveBottomRim(Vector2 size) => new(0f, -(UiSkin.PanelRim.ThicknessAt(size).Y + PanelPadding));
 
-    /// <summary>The red close button, centred on the panel's round top-right corner whatever the panel's size.</summary>
-    public static Button CloseButton(World world, SceneObject panel)
+    /// <summary>
+    /// The red close button, centred on the panel's round top-right corner whatever the panel's
+    /// size; <paramref name="name"/> is for controllers that look their close button up by path.
+    /// </summary>
+    public static Button CloseButton(World world, SceneObject panel, string name = "Close")
     {
         var corner = UiSkin.PanelRim.OutlineCornerPointAt(panel.GetComponent<UiRect>()!.SizeDelta);
         var half = CloseButtonSize / 2f;
-        return Button(world, panel, "Close", UiAnchor.TopRight, new Vector2(half.X - corner.X, corner.Y - half.Y), CloseButtonSize, UiSkin.ButtonRed, "X");
+        return Button(world, panel, name, UiAnchor.TopRight, new Vector2(half.X - corner.X, corner.Y - half.Y), CloseButtonSize, UiSkin.ButtonRed, "X");
     }
 
     /// <summary>A dim sheet over everything that keeps the pointer off what lies behind, with a panel in the middle.</summary>

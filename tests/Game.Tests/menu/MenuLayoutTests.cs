@@ -23,18 +23,39 @@ public sealed class MenuLayoutTests
         Assert.True(strays.Count == 0, string.Join(", ", strays.Distinct()));
     }
 
-    [Fact]
-    public void The_wheel_and_the_support_stock_keep_their_contents_on_the_panel_face()
+    /// <summary>Each modal panel: its skinned sheet, its close button if it has one, and children that may stray on purpose.</summary>
+    [Theory]
+    [InlineData("forest", "Close")]
+    [InlineData("settings", "Close")]
+    [InlineData("support stock", "Close")]
+    [InlineData("wheel", "Close", "panelBonues")]
+    [InlineData("wheel prize", null)]
+    [InlineData("starter pack", "Close")]
+    [InlineData("troop pack", "Close")]
+    [InlineData("deposit picker", "OnClose")]
+    public void Panels_keep_their_contents_on_the_face_and_their_close_button_on_the_round_corner(string name, string? close, params string[] allowedOut)
     {
         using var game = new MenuWorld();
-        var menu = game.OpenMenuAndWait();
-        var stock = game.World.FindComponent<SupportControl>(includeInactive: true)!.panelSupport.Find("Panel")!;
-        var wheel = menu.panelSpin.Find("Panel")!;
-        var popup = wheel.Find("panelBonues/Panel")!;
+        game.OpenMenuAndWait();
+        var panel = Panel(game.World, name);
+        var skin = panel.GetComponent<Image>()!;
 
         // The close button sits on the rim's corner on purpose.
-        Assert.Empty(SkinFace.Strays(stock, stock.GetComponent<Image>()!, UiSkin.PanelRim, "Close"));
-        Assert.Empty(SkinFace.Strays(wheel, wheel.GetComponent<Image>()!, UiSkin.PanelRim, "Close", "panelBonues"));
-        Assert.Empty(SkinFace.Strays(popup, popup.GetComponent<Image>()!, UiSkin.PanelRim));
+        Assert.Empty(SkinFace.Strays(panel, skin, UiSkin.PanelRim, close is null ? allowedOut : [close, .. allowedOut]));
+        if (close is not null)
+            SkinFace.AssertOnOutlineCorner(skin, panel.Find(close)!, UiSkin.PanelRim);
     }
+
+    private static SceneObject Panel(World world, string name) => name switch
+    {
+        "forest" => MenuControl.Instance.panelBoss.Find("Panel")!,
+        "settings" => MenuControl.Instance.panelSettings.Find("Panel")!,
+        "support stock" => world.FindComponent<SupportControl>(includeInactive: true)!.panelSupport.Find("Panel")!,
+        "wheel" => MenuControl.Instance.panelSpin.Find("Panel")!,
+        "wheel prize" => MenuControl.Instance.panelSpin.Find("Panel/panelBonues/Panel")!,
+        "starter pack" => world.FindComponent<PanelShop>(includeInactive: true)!.panelStarterPack!.Find("Panel")!,
+        "troop pack" => world.FindComponent<PanelShop>(includeInactive: true)!.panelTroopPack!.Find("Panel")!,
+        "deposit picker" => world.FindComponent<DepositInfoUI>(includeInactive: true)!.SceneObject.Find("No_Main")!,
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
+    };
 }

@@ -87,6 +87,27 @@ public sealed class ShopTests
         Assert.Equal(how == "paid" ? 5000 : 5000 - game.Menu.ListItemPack[1].costGem, game.Menu.Gem);
     }
 
+    [Theory]
+    [InlineData("starter")]
+    [InlineData("troop")]
+    public async Task An_offer_panel_opens_from_its_button_and_its_corner_button_closes_it_without_a_purchase(string offer)
+    {
+        await using var game = await Start();
+        var shop = game.Shop;
+        var (open, panel, close) = offer == "starter"
+            ? (shop.btStarterPack!, shop.panelStarterPack!, shop.btCloseStarterPack!)
+            : (shop.btTroopPack!, shop.panelTroopPack!, shop.btCloseTroopPack!);
+        game.Tap(game.Menu.listBt[0]);
+
+        game.Tap(open);
+        Assert.True(panel.ActiveSelf);
+        game.Tap(close);
+
+        Assert.False(panel.ActiveSelf);
+        Assert.True(open.SceneObject.ActiveSelf);
+        Assert.False(game.Picker.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public async Task An_index_not_on_sale_opens_the_picker_for_the_first_bundle()
     {

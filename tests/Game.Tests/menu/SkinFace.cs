@@ -21,6 +21,24 @@ internal static class SkinFace
         return strays;
     }
 
+    /// <summary>
+    /// Asserts that <paramref name="button"/> centres where the outline's round top-right corner
+    /// of <paramref name="skinned"/> crosses the diagonal, so it reads as pinned to that corner at any panel size.
+    /// </summary>
+    public static void AssertOnOutlineCorner(Image skinned, SceneObject button, SkinRim rim)
+    {
+        var box = skinned.GetComponent<UiRect>()!.Frame.OutputBox;
+        var size = box.Max - box.Min;
+        var radius = rim.OutlineCorner * size / rim.SpriteSize;
+        // The round corner's centre, in from the square corner by its radii.
+        var arcCentre = new Vector2(box.Max.X - radius.X, box.Min.Y + radius.Y);
+        var centre = button.GetComponent<UiRect>()!.Frame.OutputBox.Center;
+        // On the curve, half way round it: right of and above the arc's centre by a unit diagonal.
+        var along = (centre - arcCentre) / radius;
+        Assert.True(Vector2.Distance(along, new Vector2(MathF.Sqrt(0.5f), -MathF.Sqrt(0.5f))) < 0.01f,
+            $"{button.Name} centres at {centre}, off the round corner of {skinned.SceneObject.Name} ({box.Min} to {box.Max})");
+    }
+
     private static void Collect(SceneObject node, SceneObject skinned, Aabb face, SkinRim rim, string[] allowedOut, List<string> strays, string path)
     {
         foreach (var child in node.Children)
