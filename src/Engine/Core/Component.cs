@@ -28,6 +28,7 @@ public abstract class Component
     private SceneObject? owner;
     private bool enabled = true;
     private List<Sequence>? sequences;
+    private int keptSequences;
 
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
@@ -207,6 +208,13 @@ public abstract class Component
     internal void RunLateFrame() => OnLateFrame();
 
     internal void SequenceEnded(Sequence sequence) => sequences?.Remove(sequence);
+
+    /// <summary>Restartable steps of this component were made: the running list gets room for all of them at once, so starting them never grows it.</summary>
+    internal void KeepRoomForSequence()
+    {
+        keptSequences++;
+        (sequences ??= []).EnsureCapacity(keptSequences);
+    }
 
     private void ThrowUnlessRunning()
     {

@@ -6,11 +6,16 @@ namespace Gearlane.Engine;
 /// The steps of a sequence that a component runs again and again, written out as a state
 /// machine: unlike an iterator method, the same object is set back and run anew, and the
 /// component that owns it keeps one sequence for it, made with the steps, so neither the
-/// first start nor a restart allocates. Start it with <see cref="Component.RestartSequence"/>.
+/// first start nor a restart allocates, even with all of a component's steps running at once.
+/// Start it with <see cref="Component.RestartSequence"/>.
 /// </summary>
 public abstract class RestartableSteps : IEnumerator
 {
-    protected RestartableSteps(Component owner) => Sequence = new Sequence(owner);
+    protected RestartableSteps(Component owner)
+    {
+        Sequence = new Sequence(owner);
+        owner.KeepRoomForSequence();
+    }
 
     /// <summary>The sequence kept for these steps.</summary>
     internal Sequence Sequence { get; }

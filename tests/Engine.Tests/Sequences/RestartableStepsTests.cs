@@ -76,4 +76,50 @@ public class RestartableStepsTests
         host.Frames(3);
         Assert.Equal(["run tick", "run tick", "run tick"], runner.Marks);
     }
+
+    [Fact]
+    public void All_of_a_components_steps_run_at_once_without_allocating()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        // A first round, run to its end, so that only the second round's own allocations count.
+        StartAll(Steps(host));
+        host.Frames(3);
+        var steps = Steps(host);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        StartAll(steps);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Waits a frame, quietly.</summary>
+    private sealed class Pause(Component owner) : RestartableSteps(owner)
+    {
+        private bool waited;
+
+        public override void Reset() => waited = false;
+
+        public override bool MoveNext()
+        {
+            Current = null;
+            if (waited)
+                return false;
+            waited = true;
+            return true;
+        }
+    }
+
+    /// <summary>Six kinds of steps of one new component.</summary>
+    private static (Runner Owner, Pause[] Kinds) Steps(HeadlessHost host)
+    {
+        var runner = new SceneObject(host.World, "runner").AddComponent<Runner>();
+        var kinds = new Pause[6];
+        for (var i = 0; i < kinds.Length; i++)
+            kinds[i] = new Pause(runner);
+        return (runner, kinds);
+    }
+
+    private static void StartAll((Runner Owner, Pause[] Kinds) steps)
+    {
+        foreach (var kind in steps.Kinds)
+            steps.Owner.RestartSequence(kind);
+    }
 }
