@@ -14,12 +14,15 @@ public sealed class Physics2D
 {
     public const int AllLayers = ~0;
 
+    /// <summary>Pairs the contact sets hold room for from the start, so a crowded scene's frames do not grow them.</summary>
+    private const int PairRoom = 4096;
+
     private readonly List<Collider2D> colliders = [];
     private readonly uint[] collidesWith = new uint[32];
     private readonly SpatialHash hash;
-    private readonly List<(Collider2D A, Collider2D B)> newContacts = [];
-    private HashSet<(long, long)> overlapping = [];
-    private HashSet<(long, long)> overlappingBefore = [];
+    private readonly List<(Collider2D A, Collider2D B)> newContacts = new(PairRoom);
+    private HashSet<(long, long)> overlapping = new(PairRoom);
+    private HashSet<(long, long)> overlappingBefore = new(PairRoom);
     private long nextId;
     private int stamp;
     private bool dirty = true;

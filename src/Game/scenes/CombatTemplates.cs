@@ -49,6 +49,7 @@ public static class CombatTemplates
     {
         var atlas = SpriteAtlas.Of(pools.World);
         ShotPainter.Paint(atlas);
+        KeepShotsApart(pools.World.Physics);
         foreach (var kind in Enum.GetValues<TypeEnemy>())
         {
             var pool = EnemySpawner.PoolOf(kind);
@@ -69,6 +70,19 @@ public static class CombatTemplates
         pools.pools.Add(Pool(PoolType.Lightning, Box<DamagePlayer>(PoolType.Lightning, new Vector2(1.2f, 3f), ShotPainter.Bolt, 0.4f)));
         pools.pools.Add(Pool(PoolType.Ball, Ball()));
         pools.pools.Add(Pool(PoolType.textHit, TextHit()));
+    }
+
+    /// <summary>
+    /// Every shot acts only on the other side's units, so its contacts with shots and with its own
+    /// side are not looked for: a burst fired from one point would otherwise pair every shot with every other.
+    /// </summary>
+    private static void KeepShotsApart(Physics2D physics)
+    {
+        physics.SetLayerCollision(PlayerShotLayer, PlayerShotLayer, false);
+        physics.SetLayerCollision(EnemyShotLayer, EnemyShotLayer, false);
+        physics.SetLayerCollision(PlayerShotLayer, EnemyShotLayer, false);
+        physics.SetLayerCollision(PlayerShotLayer, SoldierLayer, false);
+        physics.SetLayerCollision(EnemyShotLayer, EnemyLayer, false);
     }
 
     /// <summary>A soldier of a pack and kind with its stats, trimmed in the pack's colour; the soldier roster pools these.</summary>

@@ -26,6 +26,29 @@ public sealed class ProjectileTests
         return bullet;
     }
 
+    private sealed class ContactLog : Component
+    {
+        public readonly List<SceneObject> Met = [];
+
+        protected override void OnTriggerContact(Collider2D other) => Met.Add(other.SceneObject);
+    }
+
+    [Fact]
+    public void Bullets_fired_from_one_point_meet_the_enemy_they_fly_through_but_never_each_other()
+    {
+        using var combat = new CombatWorld();
+        var enemy = Standing(combat, 0f);
+        var from = new Vector3(-3f, Foot + 0.5f, 0f);
+        var burst = new List<BulletControl>();
+        for (var i = 0; i < 3; i++)
+            burst.Add(Fire(combat, typeBL.normal, from, enemy.Transform, maxHit: 0));
+        var logs = burst.ConvertAll(bullet => bullet.SceneObject.AddComponent(new ContactLog()));
+
+        Assert.True(combat.Host.RunUntil(() => burst.TrueForAll(bullet => !bullet.SceneObject.ActiveSelf), maxFrames: 100));
+
+        Assert.All(logs, log => Assert.Equal([enemy.SceneObject], log.Met));
+    }
+
     [Fact]
     public void An_ice_bullet_on_a_boss_hits_without_the_ice_effect_and_ends_in_smoke()
     {
