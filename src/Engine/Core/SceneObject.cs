@@ -12,7 +12,6 @@ namespace Gearlane.Engine;
 /// </remarks>
 public sealed class SceneObject
 {
-    private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     // Worked out when first asked and again after a component is added or removed.
     private bool? hearsContacts;
@@ -42,13 +41,25 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public ChildCollection Children => new(this);
 
     public IReadOnlyList<Component> Components => components;
 
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy => activeSelf && (Parent?.ActiveInHierarchy ?? true);
+
+    // The children are linked through the objects themselves, so taking on a child never
+    // allocates, however many an object carries at once (a unit under fire rides dozens of marks).
+    internal SceneObject? FirstChild { get; private set; }
+
+    internal SceneObject? LastChild { get; private set; }
+
+    internal SceneObject? NextSibling { get; private set; }
+
+    internal SceneObject? PreviousSibling { get; private set; }
+
+    internal int ChildCount { get; private set; }
 
     /// <summary>True once a destroy has been asked for (it takes effect at the end of the frame).</summary>
     public bool IsDestroyed { get; internal set; }
@@ -110,7 +121,7 @@ public sealed class SceneObject
             return null;
         if (GetComponent<T>() is { } own)
             return own;
-        foreach (var child in children)
+        for (var child = FirstChild; child is not null; child = child.NextSibling)
         {
             if (child.GetComponentInChildren<T>(includeInactive) is { } found)
                 return found;
@@ -123,7 +134,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy)
             return;
         GetComponents(results);
-        foreach (var child in children)
+        for (var child = FirstChild; child is not null; child = child.NextSibling)
             child.GetComponentsInChildren(results, includeInactive);
     }
 
@@ -144,15 +155,9 @@ public sealed class SceneObject
         var node = this;
         foreach (var name in path.Split('/'))
         {
-            SceneObject? next = null;
-            foreach (var child in node.children)
-            {
-                if (child.Name == name)
-                {
-                    next = child;
-                    break;
-                }
-            }
+            var next = node.FirstChild;
+            while (next is not null && next.Name != name)
+                next = next.NextSibling;
             if (next is null)
                 return null;
             node = next;
@@ -183,9 +188,9 @@ public sealed class SceneObject
         var worldPosition = Transform.Position;
         var worldRotation = Transform.Rotation;
         var wasActive = ActiveInHierarchy;
-        Parent?.children.Remove(this);
+        Parent?.Unlink(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.Link(this, before: null);
         World.RootChanged(this);
         if (keepWorldPosition)
         {
@@ -202,8 +207,11 @@ public sealed class SceneObject
     {
         if (Parent is not { } parent)
             return;
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        parent.Unlink(this);
+        var before = parent.FirstChild;
+        for (var i = 0; i < index && before is not null; i++)
+            before = before.NextSibling;
+        parent.Link(this, before);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -228,23 +236,29 @@ public sealed class SceneObject
     internal void PropagateActivation(bool active)
     {
         // Parent before children on the way on; children before parent on the way off.
-        // Index loops: hooks may add components or children, and pools call this per spawn.
+        // Hooks may add components or children, or move a child away, and pools call this per spawn.
         if (active)
         {
             for (var i = 0; i < components.Count; i++)
                 components[i].HandleActivated();
-            for (var i = 0; i < children.Count; i++)
+            var child = FirstChild;
+            while (child is not null)
             {
-                if (children[i].activeSelf)
-                    children[i].PropagateActivation(true);
+                var next = child.NextSibling;
+                if (child.activeSelf)
+                    child.PropagateActivation(true);
+                child = child.Parent == this ? child.NextSibling : next?.Parent == this ? next : null;
             }
         }
         else
         {
-            for (var i = children.Count - 1; i >= 0; i--)
+            var child = LastChild;
+            while (child is not null)
             {
-                if (i < children.Count && children[i].activeSelf)
-                    children[i].PropagateActivation(false);
+                var previous = child.PreviousSibling;
+                if (child.activeSelf)
+                    child.PropagateActivation(false);
+                child = child.Parent == this ? child.PreviousSibling : previous?.Parent == this ? previous : null;
             }
             for (var i = components.Count - 1; i >= 0; i--)
             {
@@ -265,8 +279,40 @@ public sealed class SceneObject
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?.children.Remove(this);
+        Parent?.Unlink(this);
         Parent = null;
+    }
+
+    /// <summary>Puts <paramref name="child"/> among the children, before <paramref name="before"/> or last.</summary>
+    private void Link(SceneObject child, SceneObject? before)
+    {
+        var after = before is null ? LastChild : before.PreviousSibling;
+        child.PreviousSibling = after;
+        child.NextSibling = before;
+        if (after is null)
+            FirstChild = child;
+        else
+            after.NextSibling = child;
+        if (before is null)
+            LastChild = child;
+        else
+            before.PreviousSibling = child;
+        ChildCount++;
+    }
+
+    private void Unlink(SceneObject child)
+    {
+        if (child.PreviousSibling is { } previous)
+            previous.NextSibling = child.NextSibling;
+        else
+            FirstChild = child.NextSibling;
+        if (child.NextSibling is { } next)
+            next.PreviousSibling = child.PreviousSibling;
+        else
+            LastChild = child.PreviousSibling;
+        child.PreviousSibling = null;
+        child.NextSibling = null;
+        ChildCount--;
     }
 
     public override string ToString() => Name;

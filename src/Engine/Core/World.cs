@@ -383,9 +383,9 @@ public sealed class World
     private void DestroyTree(SceneObject target)
     {
         target.IsDestroyed = true;
-        var children = target.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-            DestroyTree(children[i]);
+        // Last child first; each leaves the list as it goes.
+        while (target.LastChild is { } child)
+            DestroyTree(child);
         var components = target.Components;
         for (var i = components.Count - 1; i >= 0; i--)
         {

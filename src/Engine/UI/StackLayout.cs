@@ -37,10 +37,8 @@ public sealed class StackLayout : Component
         var lineDepth = 0f;
         var inLine = 0;
         var end = Padding;
-        var children = SceneObject.Children;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var child in SceneObject.Children)
         {
-            var child = children[i];
             if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<UiRect>() is not { } rect)
                 continue;
             if (PerLine > 0 && inLine == PerLine)

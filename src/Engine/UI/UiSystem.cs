@@ -193,10 +193,8 @@ public sealed class UiSystem : IFrameSystem, ILayoutSource
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
                 items.Add(new UiItem(graphic, frame, clip, clipped, canvas));
         }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var child in node.Children)
         {
-            var child = children[i];
             // A canvas inside a tree is drawn and hit in its own sort order.
             if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Canvas>() is not null)
                 continue;

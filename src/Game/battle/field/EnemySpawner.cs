@@ -291,10 +291,9 @@ public abstract class EnemySpawner : Component
 
     private void DetachChildren()
     {
-        var children = SceneObject.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
+        // Last first, as each leaves the list.
+        while (SceneObject.Children.Last is { } child)
         {
-            var child = children[i];
             child.SetActive(false);
             child.SetParent(null);
         }

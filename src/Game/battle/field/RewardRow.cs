@@ -27,11 +27,11 @@ public sealed class RewardRow : Component
         arrangedCount = children.Count;
         var total = 0f;
         var shown = 0;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var child in children)
         {
-            if (Slot(children[i]) is { } rect)
+            if (Slot(child) is { } rect)
             {
-                total += rect.SizeDelta.X * children[i].Transform.LocalScale.X;
+                total += rect.SizeDelta.X * child.Transform.LocalScale.X;
                 shown++;
             }
         }
@@ -39,11 +39,11 @@ public sealed class RewardRow : Component
             return;
         total += Spacing * (shown - 1);
         var x = (own.Size.X - total) / 2f;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var child in children)
         {
-            if (Slot(children[i]) is not { } rect)
+            if (Slot(child) is not { } rect)
                 continue;
-            var width = rect.SizeDelta.X * children[i].Transform.LocalScale.X;
+            var width = rect.SizeDelta.X * child.Transform.LocalScale.X;
             rect.AnchorMin = new Vector2(0f, 0.5f);
             rect.AnchorMax = new Vector2(0f, 0.5f);
             rect.Pivot = new Vector2(0.5f);
