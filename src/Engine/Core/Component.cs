@@ -21,7 +21,8 @@ namespace Gearlane.Engine;
 /// <item><see cref="OnDestroyed"/> once, at the end of the frame in which the object or
 /// component was destroyed.</item>
 /// </list>
-/// Components added during a frame join the each-frame list at the next frame.
+/// Components added during a frame join the each-frame list at the next frame; those that join
+/// together take their first-frame and each-frame turns in the order they were made.
 /// </summary>
 public abstract class Component
 {
@@ -64,6 +65,9 @@ public abstract class Component
     internal bool IsRunning { get; private set; }
     internal bool IsDestroyed { get; set; }
     internal bool InFrameList { get; set; }
+
+    /// <summary>The order in which the world's components were made, counted from 0.</summary>
+    internal long MadeNumber { get; private set; }
 
     protected virtual void OnCreated() { }
     protected virtual void OnEnabled() { }
@@ -153,6 +157,7 @@ public abstract class Component
         if (owner is not null)
             throw new InvalidOperationException($"{GetType().Name} is already attached to \"{owner.Name}\"");
         owner = target;
+        MadeNumber = target.World.NumberMade();
     }
 
     internal void RunCreated()

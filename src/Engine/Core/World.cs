@@ -27,6 +27,7 @@ public sealed class World
     private int batchDepth;
     // Running components whose first-frame hook has not run: while there are none, the frame list is not walked for them.
     private int startsDue;
+    private long componentsMade;
     private bool compactObjects;
 
     public World(IPreferenceStore? prefs = null, ILogSink? log = null, IClock? clock = null, int seed = 0)
@@ -263,6 +264,8 @@ public sealed class World
             component.HandleActivated();
     }
 
+    internal long NumberMade() => componentsMade++;
+
     internal void Running(Component component)
     {
         if (!component.IsStarted)
@@ -306,6 +309,9 @@ public sealed class World
     {
         if (joining.Count == 0)
             return;
+        // In the order they were made, not the order they came on: a tree built switched off and
+        // switched on later (a stocked pool member) then runs its hooks as one built switched on.
+        joining.Sort(static (a, b) => a.MadeNumber.CompareTo(b.MadeNumber));
         frameList.AddRange(joining);
         foreach (var component in joining)
         {

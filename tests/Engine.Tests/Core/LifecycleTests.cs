@@ -78,6 +78,30 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_tree_built_switched_off_takes_its_frame_turns_in_the_order_it_was_made_once_on()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        // As a unit is built: the body first, the behaviour on the root last.
+        var root = new SceneObject(host.World, "root");
+        root.SetActive(false);
+        var body = new SceneObject(host.World, "body", root);
+        foreach (var (target, label) in new[] { (body, "body"), (root, "brain") })
+        {
+            var r = target.AddComponent<HookRecorder>();
+            r.Label = label;
+            r.Journal = journal;
+        }
+
+        root.SetActive(true);
+        host.Frame();
+
+        Assert.Equal(
+            ["brain.created", "brain.enabled", "body.created", "body.enabled", "body.first", "brain.first", "body.frame", "brain.frame", "body.late", "brain.late"],
+            journal);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_children_first()
     {
         using var host = new HeadlessHost();
