@@ -68,8 +68,9 @@ public static class BattleScene
         BattlePools.Fill(pools);
         SoldierTemplates.AddRoster(world, data);
         CombatTemplates.Fill(pools, data);
-        // Sized for a crowded wave, so its frost marks are ready before the fight rather than made during it.
+        // Sized for a crowded wave, so its frost marks and melee enemies are ready before the fight rather than made during it.
         PoolStock.Stock(pools, PoolType.EFHitIce, 32);
+        PoolStock.Stock(pools, PoolType.EnemyDefense, 32);
         WaveScene.Build(world, map, housePlayer, houseEnemy);
 
         var controller = new SceneObject(world, "GameControl");
