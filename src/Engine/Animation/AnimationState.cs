@@ -8,9 +8,11 @@ namespace Gearlane.Engine;
 /// </summary>
 public sealed class AnimationState(SkeletonAsset skeleton)
 {
+    // Clip changes take turns between two entries made with the state, so that the one before
+    // the current one is reused and even a figure's first clips allocate nothing.
+    private readonly TrackEntry first = new();
+    private readonly TrackEntry second = new();
     private TrackEntry? current;
-    // The entry before the current one; the next clip change reuses it.
-    private TrackEntry? spare;
 
     public event Action<TrackEntry>? Complete;
 
@@ -35,12 +37,8 @@ public sealed class AnimationState(SkeletonAsset skeleton)
         CheckTrack(track);
         var clip = Skeleton.FindClip(name)
             ?? throw new ArgumentException($"figure \"{Skeleton.Name}\" has no clip \"{name}\"", nameof(name));
-        var entry = spare;
-        spare = current;
-        if (entry is null)
-            entry = new TrackEntry(clip, loop);
-        else
-            entry.Restart(clip, loop);
+        var entry = current == first ? second : first;
+        entry.Restart(clip, loop);
         current = entry;
         return entry;
     }

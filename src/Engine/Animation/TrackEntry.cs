@@ -11,7 +11,8 @@ namespace Gearlane.Engine;
 /// </summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(AnimationClip clip, bool loop) => Restart(clip, loop);
+    /// <summary>An entry not played yet: the state restarts it with a clip before handing it out.</summary>
+    internal TrackEntry() => Animation = null!;
 
     public event Action<TrackEntry>? Complete;
 

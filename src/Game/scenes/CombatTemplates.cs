@@ -160,7 +160,9 @@ public static class CombatTemplates
         root.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 1f) * size, Offset = new Vector2(0f, 0.35f * size) });
         var body = new SceneObject(world, "Figure", root);
         body.Transform.LocalScale = new Vector3(mirrored ? -1f : 1f, 1f, 1f);
-        body.AddComponent(new SkeletalAnimation { Skeleton = figure });
+        // Each unit flashes on its own copy of the figure's material, made with it, so that a
+        // stocked unit's first spawn allocates nothing.
+        body.AddComponent(new SkeletalAnimation { Skeleton = figure }).MakeOwnMaterial();
         body.AddComponent(new SkeletonRenderer { SortingLayer = BattleLayers.Units });
         var muzzle = new SceneObject(world, "PosBL", root);
         muzzle.Transform.LocalPosition = new Vector3((mirrored ? -0.35f : 0.35f) * size, 0.55f * size, 0f);

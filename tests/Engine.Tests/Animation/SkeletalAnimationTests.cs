@@ -138,6 +138,28 @@ public class SkeletalAnimationTests
     }
 
     [Fact]
+    public void A_new_figures_first_clips_allocate_nothing()
+    {
+        var (host, warm) = Figures.Start();
+        using var _ = host;
+        // A first figure runs the code once, so that only the second one's own allocations count.
+        SetThree(warm);
+        var figure = new SceneObject(host.World, "new unit").AddComponent<SkeletalAnimation>(a => a.Skeleton = warm.Skeleton);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SetThree(figure);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Idle", figure.AnimationName);
+    }
+
+    private static void SetThree(SkeletalAnimation figure)
+    {
+        figure.SetAnimation(0, "Idle", loop: true);
+        figure.SetAnimation(0, "Attack", loop: false);
+        figure.SetAnimation(0, "Idle", loop: true);
+    }
+
+    [Fact]
     public void Asking_for_a_clip_the_figure_lacks_or_another_track_is_refused()
     {
         var (host, figure) = Figures.Start();

@@ -67,7 +67,9 @@ public abstract partial class UnitAI : Component
 
     private static readonly Dictionary<(AnimationClip Clip, AnimationEvent Event), string> EventLines = [];
 
+    // Handlers made with the unit, so that neither an attack nor a stocked unit's first frame allocates one.
     private readonly Action<TrackEntry> attackComplete;
+    private readonly Action<TrackEntry, AnimationEvent> animationEvent;
     private readonly FlashSteps flashSteps;
     private readonly FreezeSteps freezeSteps;
     private readonly BurnSteps burnSteps;
@@ -79,6 +81,7 @@ public abstract partial class UnitAI : Component
     protected UnitAI()
     {
         attackComplete = OnAttackComplete;
+        animationEvent = HandleAnimationEvent;
         flashSteps = new FlashSteps(this);
         freezeSteps = new FreezeSteps(this);
         burnSteps = new BurnSteps(this);
@@ -109,7 +112,7 @@ public abstract partial class UnitAI : Component
         skeletonAnimation ??= GetComponent<SkeletalAnimation>();
         if (skeletonAnimation is null)
             return;
-        skeletonAnimation.State.Event += HandleAnimationEvent;
+        skeletonAnimation.State.Event += animationEvent;
         material = skeletonAnimation.MakeOwnMaterial();
     }
 
