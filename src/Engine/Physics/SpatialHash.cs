@@ -1,22 +1,32 @@
 namespace Gearlane.Engine;
 
 /// <summary>
-/// Uniform grid of buckets over world space. Buckets are kept and cleared between
-/// rebuilds, so a steady scene allocates nothing.
+/// Uniform grid of buckets over world space. Each bucket is a chain, in insertion order,
+/// through one list of entries shared by all buckets and refilled at each rebuild: a bucket
+/// that holds more than ever before takes no room of its own, so a crowd milling about
+/// allocates nothing; only a new peak of all entries together grows the list, by doubling.
 /// </summary>
 internal sealed class SpatialHash
 {
-    private readonly Dictionary<long, List<Collider2D>> buckets = [];
-    private readonly List<List<Collider2D>> used = [];
+    private const int None = -1;
+
+    private readonly Dictionary<long, int> bucketOf = [];
+    private readonly List<Bucket> buckets = [];
+    // The buckets filled since the last clear.
+    private readonly List<int> used = [];
     private readonly float cellSize;
+    private Entry[] entries = new Entry[256];
+    private int entryCount;
 
     public SpatialHash(float cellSize) => this.cellSize = cellSize;
 
     public void Clear()
     {
         foreach (var bucket in used)
-            bucket.Clear();
+            buckets[bucket] = Bucket.Empty;
         used.Clear();
+        Array.Clear(entries, 0, entryCount);
+        entryCount = 0;
     }
 
     public void Insert(Collider2D collider, in Aabb bounds)
@@ -26,17 +36,7 @@ internal sealed class SpatialHash
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
-            {
-                var key = Key(x, y);
-                if (!buckets.TryGetValue(key, out var bucket))
-                {
-                    bucket = [];
-                    buckets[key] = bucket;
-                }
-                if (bucket.Count == 0)
-                    used.Add(bucket);
-                bucket.Add(collider);
-            }
+                Append(BucketAt(Key(x, y)), collider);
         }
     }
 
@@ -50,18 +50,54 @@ internal sealed class SpatialHash
         {
             for (var x = x0; x <= x1; x++)
             {
-                if (!buckets.TryGetValue(Key(x, y), out var bucket))
+                if (!bucketOf.TryGetValue(Key(x, y), out var bucket))
                     continue;
-                for (var i = 0; i < bucket.Count; i++)
-                    visitor.Visit(bucket[i]);
+                for (var i = buckets[bucket].First; i != None; i = entries[i].Next)
+                    visitor.Visit(entries[i].Collider);
             }
         }
+    }
+
+    private int BucketAt(long key)
+    {
+        if (!bucketOf.TryGetValue(key, out var bucket))
+        {
+            bucket = buckets.Count;
+            buckets.Add(Bucket.Empty);
+            bucketOf.Add(key, bucket);
+        }
+        return bucket;
+    }
+
+    private void Append(int bucket, Collider2D collider)
+    {
+        if (entryCount == entries.Length)
+            Array.Resize(ref entries, entries.Length * 2);
+        var entry = entryCount++;
+        entries[entry] = new Entry(collider, None);
+        var chain = buckets[bucket];
+        if (chain.First == None)
+        {
+            used.Add(bucket);
+            buckets[bucket] = new Bucket(entry, entry);
+            return;
+        }
+        entries[chain.Last].Next = entry;
+        buckets[bucket] = chain with { Last = entry };
     }
 
     private (int X, int Y) CellOf(float x, float y) =>
         ((int)MathF.Floor(x / cellSize), (int)MathF.Floor(y / cellSize));
 
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+
+    private record struct Entry(Collider2D Collider, int Next);
+
+    /// <summary>The first and last entries of a bucket's chain.</summary>
+    private readonly record struct Bucket(int First, int Last)
+    {
+        public static readonly Bucket Empty = new(None, None);
+    }
 }
 
 /// <summary>What a query does with each collider it finds; a struct, so the calls inline.</summary>

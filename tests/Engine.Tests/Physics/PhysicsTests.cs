@@ -134,6 +134,25 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_crowd_piling_into_one_place_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        // Spread out first, one to a bucket of the grid, so that the pile is each bucket's new peak.
+        var crowd = new SceneObject[40];
+        for (var i = 0; i < crowd.Length; i++)
+            crowd[i] = Box(host.World, "unit" + i, new(2 * i + 1, 1));
+        host.Frames(2);
+
+        foreach (var unit in crowd)
+            unit.Transform.Position = new(1, 1, 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.World.Step(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var buffer = new Collider2D[64];
+        Assert.Equal(crowd.Length, host.World.Physics.OverlapPoint(new(1, 1), Physics2D.AllLayers, buffer));
+    }
+
+    [Fact]
     public void A_press_on_a_collider_reaches_its_object_then_drags_and_release()
     {
         using var host = new HeadlessHost();
