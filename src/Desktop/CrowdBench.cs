@@ -62,6 +62,7 @@ internal static class CrowdBench
         long allocated = 0;
         var unitsSeen = int.MaxValue;
         var shotsSeen = int.MaxValue;
+        var presenter = new FramePresenter();
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames && !Raylib.WindowShouldClose(); frame++)
         {
             var measured = frame - WarmUpFrames;
@@ -72,11 +73,12 @@ internal static class CrowdBench
             world.Screen.Height = Raylib.GetScreenHeight();
             world.Step(Step);
             var simulated = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            // The last turn's frame goes on the screen here, as in the game's loop.
+            presenter.ShowPending();
             atlas.Refresh();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(RaylibColors.Straight(drawList.Background));
+            FramePresenter.Begin(RaylibColors.Straight(drawList.Background));
             renderer.Draw();
-            Raylib.EndDrawing();
+            presenter.Submit();
             font.EndFrame();
             if (measured < 0)
                 continue;
@@ -86,6 +88,7 @@ internal static class CrowdBench
             unitsSeen = Math.Min(unitsSeen, crowd.LiveUnits);
             shotsSeen = Math.Min(shotsSeen, crowd.LiveShots);
         }
+        presenter.ShowPending();
         Array.Sort(times);
         Array.Sort(simulation);
         // Standard output carries the game's log; the result goes where bench/ looks for it.

@@ -72,6 +72,8 @@ internal sealed class DesktopApp(CommandLine options)
         world.Scenes.LoadNow(firstScene);
 
         var frames = 0;
+        var firstShown = false;
+        var presenter = new FramePresenter();
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             UpdatePause(world, pause, webViews);
@@ -85,21 +87,24 @@ internal sealed class DesktopApp(CommandLine options)
                 input.Read(world.Input);
                 world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
             }
+            // The last turn's frame was rasterised during the step; showing it also reads the input.
+            if (presenter.ShowPending() && !firstShown)
+            {
+                firstShown = true;
+                if (options.BenchStart)
+                    StartBench.FirstFrameShown();
+            }
             if (pause.Paused && Raylib.IsWindowMinimized())
             {
                 // Nothing to show: only listen for the window coming back.
-                Raylib.PollInputEvents();
                 Raylib.WaitTime(0.05);
                 continue;
             }
             atlas.Refresh();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(RaylibColors.Straight(drawList.Background));
+            FramePresenter.Begin(RaylibColors.Straight(drawList.Background));
             renderer.Draw();
-            Raylib.EndDrawing();
+            presenter.Submit();
             font.EndFrame();
-            if (frames == 0 && options.BenchStart)
-                StartBench.FirstFrameShown();
             if (world.Time.TargetFrameRate != frameRate)
             {
                 frameRate = world.Time.TargetFrameRate;
@@ -108,6 +113,7 @@ internal sealed class DesktopApp(CommandLine options)
             if (++frames == options.QuitAfterFrames)
                 break;
         }
+        presenter.ShowPending();
 
         world.NotifyQuit();
         font.Dispose();
