@@ -247,6 +247,7 @@ public sealed class SceneObject
                 var next = child.NextSibling;
                 if (child.activeSelf)
                     child.PropagateActivation(true);
+                // On from the child's sibling now, or from the one that followed it if the child moved away.
                 child = child.Parent == this ? child.NextSibling : next?.Parent == this ? next : null;
             }
         }
