@@ -14,6 +14,9 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
 {
     public const int BaseSize = 48;
 
+    /// <summary>Empty pixels around each glyph in the atlas, as raylib's own loader leaves.</summary>
+    private const int GlyphPadding = 4;
+
     private static readonly (int First, int Last)[] StartRanges =
     [
         (0x20, 0x7E), (0xA0, 0x17F), (0x1A0, 0x1B0), (0x300, 0x303), (0x1EA0, 0x1EF9),
@@ -117,15 +120,61 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
         if (path is null || !File.Exists(path))
             return false;
         var codepoints = wanted.ToArray();
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        // raylib answers an unreadable file with its built-in font rather than an error.
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var glyphs = LoadGlyphs(path, codepoints);
+        if (glyphs is null)
             return false;
+        Rectangle* recs;
+        var packed = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        // The glyphs' own bitmaps are in the atlas now; raylib keeps them only to draw text into images.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        var texture = CoverageTexture.FromAlpha(packed, UsedRows(recs, codepoints.Length, packed.Height));
+        Raylib.UnloadImage(packed);
+        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return false;
+        }
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Font = font;
         ownsFont = true;
         return true;
+    }
+
+    /// <summary>The font's glyphs for <paramref name="codepoints"/>, or null when the file is no font raylib can read.</summary>
+    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
+    {
+        var size = 0;
+        var data = Raylib.LoadFileData(path, ref size);
+        if (data is null)
+            return null;
+        try
+        {
+            fixed (int* wanted = codepoints)
+                return Raylib.LoadFontData(data, size, BaseSize, wanted, codepoints.Length, FontType.Default);
+        }
+        finally
+        {
+            Raylib.UnloadFileData(data);
+        }
+    }
+
+    /// <summary>
+    /// The atlas rows the glyphs fill, rounded up to a multiple of 64 so the first mipmap levels
+    /// halve it exactly, as they do the whole: raylib's power-of-two atlas is a third empty or more.
+    /// </summary>
+    private static int UsedRows(Rectangle* recs, int count, int height)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++)
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        var rows = ((int)MathF.Ceiling(bottom) + GlyphPadding + 63) / 64 * 64;
+        return Math.Min(rows, height);
     }
 
     private static string? FindSystemFont()

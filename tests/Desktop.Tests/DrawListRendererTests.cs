@@ -154,6 +154,32 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib) : IClassFixtur
         AssertColour(EngineColor.Black, pixels[225, 140]);
     }
 
+    [XvfbFact]
+    public void Text_colours_its_strokes_and_leaves_what_lies_between_them_as_it_was()
+    {
+        var world = NewWorld();
+        Draw(world, list =>
+        {
+            list.AddScreenRect(new Rect(0, 0, OffscreenRaylib.Width, OffscreenRaylib.Height), Blue);
+            list.AddText(DrawSpace.Screen, "Gearlane ẠẢ", new Vector2(10, 40), 40, Red);
+            list.AddText(DrawSpace.Screen, "small type 123", new Vector2(10, 120), 11, Red);
+        });
+        var pixels = raylib.Render(world);
+
+        var strokes = 0;
+        for (var x = 0; x < OffscreenRaylib.Width; x++)
+        {
+            for (var y = 30; y < 140; y++)
+            {
+                var pixel = pixels[x, y];
+                Assert.True(pixel.R + pixel.B >= 200 && pixel.G < 40, $"({x}, {y}) is ({pixel.R}, {pixel.G}, {pixel.B}), neither the text's red nor the blue behind");
+                if (pixel.R > 200 && pixel.B < 60)
+                    strokes++;
+            }
+        }
+        Assert.True(strokes > 200, $"only {strokes} pixels of red strokes");
+    }
+
     private static World NewWorld()
     {
         var world = new World(log: new RecordingLogSink());
