@@ -113,7 +113,9 @@ internal sealed class DesktopApp(CommandLine options)
             if (++frames == options.QuitAfterFrames)
                 break;
         }
-        presenter.ShowPending();
+        // A run told to quit after its first frame shows that frame only here.
+        if (presenter.ShowPending() && !firstShown && options.BenchStart)
+            StartBench.FirstFrameShown();
 
         world.NotifyQuit();
         font.Dispose();
