@@ -5,7 +5,8 @@ namespace Gearlane.Engine;
 /// <summary>
 /// The children of a scene object in sibling order, read in place: counting and a
 /// <c>foreach</c> allocate nothing. Moving the current child away during a <c>foreach</c>
-/// is safe; the walk goes on with the sibling that followed it.
+/// is safe; the walk goes on with the sibling that followed it. A walk shows at most as many
+/// children as there were when it began, so sending each to the back ends too.
 /// </summary>
 public readonly struct ChildCollection : IReadOnlyCollection<SceneObject>
 {
@@ -31,11 +32,13 @@ public readonly struct ChildCollection : IReadOnlyCollection<SceneObject>
     {
         private readonly SceneObject owner;
         private SceneObject? next;
+        private int left;
 
         internal Enumerator(SceneObject owner)
         {
             this.owner = owner;
             next = owner.FirstChild;
+            left = owner.ChildCount;
             Current = null!;
         }
 
@@ -46,8 +49,9 @@ public readonly struct ChildCollection : IReadOnlyCollection<SceneObject>
         public bool MoveNext()
         {
             // A sibling moved elsewhere meanwhile ends the walk rather than leading into another object's children.
-            if (next is null || next.Parent != owner)
+            if (next is null || next.Parent != owner || left == 0)
                 return false;
+            left--;
             Current = next;
             next = next.NextSibling;
             return true;
@@ -56,6 +60,7 @@ public readonly struct ChildCollection : IReadOnlyCollection<SceneObject>
         public void Reset()
         {
             next = owner.FirstChild;
+            left = owner.ChildCount;
             Current = null!;
         }
 

@@ -61,6 +61,9 @@ public sealed class SceneObject
 
     internal int ChildCount { get; private set; }
 
+    // Counts each child taken on or let go, so a walk over the children sees that a hook moved them.
+    private int childMoves;
+
     /// <summary>True once a destroy has been asked for (it takes effect at the end of the frame).</summary>
     public bool IsDestroyed { get; internal set; }
 
@@ -245,10 +248,11 @@ public sealed class SceneObject
             while (child is not null)
             {
                 var next = child.NextSibling;
+                var moves = childMoves;
                 if (child.activeSelf)
                     child.PropagateActivation(true);
-                // On from the child's sibling now, or from the one that followed it if the child moved away.
-                child = child.Parent == this ? child.NextSibling : next?.Parent == this ? next : null;
+                // A hook moved children about: go over them again from the start; those already on pass quickly.
+                child = moves == childMoves ? next : FirstChild;
             }
         }
         else
@@ -257,9 +261,10 @@ public sealed class SceneObject
             while (child is not null)
             {
                 var previous = child.PreviousSibling;
+                var moves = childMoves;
                 if (child.activeSelf)
                     child.PropagateActivation(false);
-                child = child.Parent == this ? child.PreviousSibling : previous?.Parent == this ? previous : null;
+                child = moves == childMoves ? previous : LastChild;
             }
             for (var i = components.Count - 1; i >= 0; i--)
             {
@@ -299,6 +304,7 @@ public sealed class SceneObject
         else
             before.PreviousSibling = child;
         ChildCount++;
+        childMoves++;
     }
 
     private void Unlink(SceneObject child)
@@ -314,6 +320,7 @@ public sealed class SceneObject
         child.PreviousSibling = null;
         child.NextSibling = null;
         ChildCount--;
+        childMoves++;
     }
 
     public override string ToString() => Name;

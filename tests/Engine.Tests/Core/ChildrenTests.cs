@@ -72,6 +72,54 @@ public class ChildrenTests
         Assert.Equal(["b", "c"], Names(parent));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_child_that_moves_among_its_siblings_in_its_hook_leaves_none_of_them_behind(bool switchingOn)
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject(host.World, "parent");
+        parent.SetActive(!switchingOn);
+        var recorders = new List<HookRecorder>();
+        foreach (var name in new[] { "a", "b", "c" })
+        {
+            var recorder = new SceneObject(host.World, name, parent).AddComponent<HookRecorder>();
+            recorder.Label = name;
+            recorders.Add(recorder);
+        }
+        // The child met first goes to the far end of the walk: the first on the way on, the last on the way off.
+        if (switchingOn)
+            recorders[0].OnCreatedAction = r => r.SceneObject.SetAsLastSibling();
+        else
+            recorders[2].OnDisabledAction = r => r.SceneObject.SetSiblingIndex(0);
+
+        parent.SetActive(switchingOn);
+
+        Assert.Equal([switchingOn, switchingOn, switchingOn], recorders.Select(r => r.IsActiveAndEnabled));
+    }
+
+    [Fact]
+    public void Sending_each_child_to_the_back_during_a_walk_visits_each_once()
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject(host.World, "parent");
+        foreach (var name in new[] { "a", "b", "c" })
+            _ = new SceneObject(host.World, name, parent);
+
+        var visited = new List<string>();
+        foreach (var child in parent.Children)
+        {
+            visited.Add(child.Name);
+            child.SetAsLastSibling();
+            // Keeps a walk that would never end from hanging the run.
+            if (visited.Count == 10)
+                break;
+        }
+
+        Assert.Equal(["a", "b", "c"], visited);
+        Assert.Equal(["a", "b", "c"], Names(parent));
+    }
+
     [Fact]
     public void A_unit_taking_on_and_letting_go_of_dozens_of_riders_allocates_nothing()
     {

@@ -6,6 +6,7 @@ internal sealed class HookRecorder : Component
     public string Label = "";
     public List<string> Journal = [];
     public Action<HookRecorder>? OnCreatedAction;
+    public Action<HookRecorder>? OnDisabledAction;
 
     protected override void OnCreated()
     {
@@ -17,6 +18,10 @@ internal sealed class HookRecorder : Component
     protected override void OnFirstFrame() => Journal.Add(Label + ".first");
     protected override void OnFrame() => Journal.Add(Label + ".frame");
     protected override void OnLateFrame() => Journal.Add(Label + ".late");
-    protected override void OnDisabled() => Journal.Add(Label + ".disabled");
+    protected override void OnDisabled()
+    {
+        Journal.Add(Label + ".disabled");
+        OnDisabledAction?.Invoke(this);
+    }
     protected override void OnDestroyed() => Journal.Add(Label + ".destroyed");
 }
