@@ -72,8 +72,9 @@ public sealed class SpriteAtlas
     public Sprite? TryGet(string name) => byName.GetValueOrDefault(name);
 
     /// <summary>
-    /// Gives every sprite its cells (the painted part of the picture and, if it flashes, its white copy) on
-    /// shelves, tallest first, and sets the atlas size. Does nothing when no sprite was added since the last pack.
+    /// Gives every sprite its cells (the painted part of the picture and, if it flashes, its white copy),
+    /// tallest first, each where it reaches least far down, and sets the atlas size. Does nothing when no
+    /// sprite was added since the last pack.
     /// </summary>
     public void Pack()
     {
@@ -95,24 +96,13 @@ public sealed class SpriteAtlas
         while (width < widest || (long)width * width < area)
             width *= 2;
 
-        var x = Padding;
-        var y = Padding;
-        var shelf = WhitePatchSize;
-        WhitePatch = new AtlasCell(x, y, WhitePatchSize, WhitePatchSize);
-        x += WhitePatchSize + Padding * 2;
+        var packer = new SkylinePacker(width);
         AtlasCell Place(int w, int h)
         {
-            if (x + w + Padding > width)
-            {
-                x = Padding;
-                y += shelf + Padding * 2;
-                shelf = 0;
-            }
-            var cell = new AtlasCell(x, y, w, h);
-            x += w + Padding * 2;
-            shelf = Math.Max(shelf, h);
-            return cell;
+            var (x, y) = packer.Place(w + Padding * 2, h + Padding * 2);
+            return new AtlasCell(x + Padding, y + Padding, w, h);
         }
+        WhitePatch = Place(WhitePatchSize, WhitePatchSize);
         foreach (var sprite in order)
         {
             sprite.Cell = Place(sprite.Trim.Width, sprite.Trim.Height);
@@ -120,7 +110,7 @@ public sealed class SpriteAtlas
                 sprite.FlashCell = Place(sprite.Trim.Width, sprite.Trim.Height);
         }
         Width = width;
-        Height = y + shelf + Padding;
+        Height = packer.Height;
         packedVersion = Version;
     }
 }

@@ -71,6 +71,20 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void Short_pictures_stack_beside_a_tall_one_instead_of_opening_rows_of_their_own()
+    {
+        var atlas = new SpriteAtlas();
+        atlas.Add("tower", 200, 480, p => p.Rect(0, 0, 200, 480, Color.Red), flashes: false);
+        for (var i = 0; i < 60; i++)
+            atlas.Add("tile" + i, 100, 20, p => p.Rect(0, 0, 100, 20, Color.Black), flashes: false);
+        atlas.Pack();
+
+        // Two tiles a row fit beside the tower (20 rows of them), four a row below it: 484 + 5 x 24; in shelves it took 844.
+        Assert.Equal(512, atlas.Width);
+        Assert.Equal(604, atlas.Height);
+    }
+
+    [Fact]
     public void A_picture_that_never_flashes_gets_no_white_copy_and_the_atlas_shrinks_by_it()
     {
         static SpriteAtlas Packed(bool backdropFlashes)
