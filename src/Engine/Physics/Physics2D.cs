@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Gearlane.Engine;
 
@@ -14,15 +15,16 @@ public sealed class Physics2D
 {
     public const int AllLayers = ~0;
 
-    /// <summary>Pairs the contact sets hold room for from the start, so a crowded scene's frames do not grow them.</summary>
+    /// <summary>Pairs the contact table holds room for from the start, so a crowded scene's frames do not grow it.</summary>
     private const int PairRoom = 4096;
 
     private readonly List<Collider2D> colliders = [];
     private readonly uint[] collidesWith = new uint[32];
     private readonly SpatialHash hash;
     private readonly List<(Collider2D A, Collider2D B)> newContacts = new(PairRoom);
-    private HashSet<(long, long)> overlapping = new(PairRoom);
-    private HashSet<(long, long)> overlappingBefore = new(PairRoom);
+    /// <summary>Every pair that overlaps, with the last step it was seen in; pairs not seen in the last step are dropped.</summary>
+    private readonly Dictionary<(long, long), int> overlapping = new(PairRoom);
+    private int steps;
     private long nextId;
     private int stamp;
     private bool dirty = true;
@@ -99,8 +101,7 @@ public sealed class Physics2D
     internal void Step()
     {
         Rebuild();
-        (overlapping, overlappingBefore) = (overlappingBefore, overlapping);
-        overlapping.Clear();
+        steps++;
         newContacts.Clear();
         var pass = new PairPass(this);
         for (var i = 0; i < colliders.Count; i++)
@@ -108,6 +109,11 @@ public sealed class Physics2D
             pass.Self = colliders[i];
             pass.Stamp = ++stamp;
             hash.Query(pass.Self.StepBounds, ref pass);
+        }
+        foreach (var (pair, seen) in overlapping)
+        {
+            if (seen != steps)
+                overlapping.Remove(pair);
         }
         foreach (var (a, b) in newContacts)
         {
@@ -211,8 +217,9 @@ public sealed class Physics2D
                 || !Collider2D.StepOverlap(self, other))
                 return;
             var key = (self.Id, other.Id);
-            owner.overlapping.Add(key);
-            if (!owner.overlappingBefore.Contains(key))
+            // The table holds only the last step's pairs: one it does not know is a new contact.
+            CollectionsMarshal.GetValueRefOrAddDefault(owner.overlapping, key, out var known) = owner.steps;
+            if (!known)
                 owner.newContacts.Add((self, other));
         }
     }
