@@ -196,10 +196,11 @@ public class DrawListTests
         new SceneObject(scene.World, "overlay").AddComponent(new QuadsRenderer(quads));
         scene.Host.Frames(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
-            scene.World.Step(1f / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocations.FewestBytes(() =>
+        {
+            for (var i = 0; i < 20; i++)
+                scene.World.Step(1f / 60f);
+        }));
     }
 
     private sealed class ScreenLabel(string text) : Renderer

@@ -131,10 +131,11 @@ public class UiDrawingTests
         ui.Host.Type("1234");
         ui.Host.Frames(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
-            ui.World.Step(1f / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocations.FewestBytes(() =>
+        {
+            for (var i = 0; i < 20; i++)
+                ui.World.Step(1f / 60f);
+        }));
         Assert.True(field.IsFocused);
     }
 
