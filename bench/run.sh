@@ -6,8 +6,8 @@ cd "$(dirname "$0")/.."
 bash scripts/setup.sh || true
 
 dotnet build bench/Gearlane.Bench -c Release --nologo -v q -clp:ErrorsOnly
-dotnet build src/Desktop -c Release --nologo -v q -clp:ErrorsOnly
-desktop=src/Desktop/bin/Release/net10.0/gearlane
+# The game as players run it (scripts/run.sh starts the same program).
+desktop=$(bash scripts/publish.sh)
 bench=bench/Gearlane.Bench/bin/Release/net10.0/gearlane-bench
 
 if ! command -v Xvfb >/dev/null 2>&1; then

@@ -3,4 +3,5 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh || true
-exec dotnet run --project src/Desktop -c Release -- "$@"
+game=$(bash scripts/publish.sh)
+exec "$game" "$@"
