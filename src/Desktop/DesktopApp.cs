@@ -74,6 +74,14 @@ internal sealed class DesktopApp(CommandLine options)
         var frames = 0;
         var firstShown = false;
         var presenter = new FramePresenter();
+        void ShowPending()
+        {
+            if (!presenter.ShowPending() || firstShown)
+                return;
+            firstShown = true;
+            if (options.BenchStart)
+                StartBench.FirstFrameShown();
+        }
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             UpdatePause(world, pause, webViews);
@@ -88,12 +96,7 @@ internal sealed class DesktopApp(CommandLine options)
                 world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
             }
             // The last turn's frame was rasterised during the step; showing it also reads the input.
-            if (presenter.ShowPending() && !firstShown)
-            {
-                firstShown = true;
-                if (options.BenchStart)
-                    StartBench.FirstFrameShown();
-            }
+            ShowPending();
             if (pause.Paused && Raylib.IsWindowMinimized())
             {
                 // Nothing to show: only listen for the window coming back.
@@ -113,9 +116,8 @@ internal sealed class DesktopApp(CommandLine options)
             if (++frames == options.QuitAfterFrames)
                 break;
         }
-        // A run told to quit after its first frame shows that frame only here.
-        if (presenter.ShowPending() && !firstShown && options.BenchStart)
-            StartBench.FirstFrameShown();
+        // The loop's last frame, and all of a run told to quit after its first, is shown only here.
+        ShowPending();
 
         world.NotifyQuit();
         font.Dispose();
