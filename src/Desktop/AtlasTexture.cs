@@ -34,6 +34,9 @@ internal sealed class AtlasTexture : IDisposable
 
     public int Height => target.Texture.Height;
 
+    /// <summary>The part of the white patch that shapes sample, in raylib's shapes-texture terms.</summary>
+    public Rectangle ShapePatch { get; private set; }
+
     /// <summary>Paints the atlas if a sprite was added since it was last painted.</summary>
     public void Refresh()
     {
@@ -51,7 +54,8 @@ internal sealed class AtlasTexture : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var patch = atlas.WhitePatch;
         // Sample the middle of the patch, away from its filtered edge.
-        Raylib.SetShapesTexture(target.Texture, new Rectangle(patch.X + 2, Height - patch.Y - patch.Height + 2, patch.Width - 4, patch.Height - 4));
+        ShapePatch = new Rectangle(patch.X + 2, Height - patch.Y - patch.Height + 2, patch.Width - 4, patch.Height - 4);
+        Raylib.SetShapesTexture(target.Texture, ShapePatch);
         paintedVersion = atlas.Version;
     }
 

@@ -53,7 +53,7 @@ internal static class CrowdBench
         drawList.TextMeasure = font;
         using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
         atlas.Refresh();
-        var renderer = new DrawListRenderer(drawList, atlas, font);
+        using var renderer = new DrawListRenderer(drawList, atlas, font);
         world.Scenes.LoadNow(BattleScene.MainGame);
         var crowd = options.BenchBattle ? new Crowd(world, 0, 0) : new Crowd(world, CrowdUnits, CrowdShots);
 
@@ -95,6 +95,7 @@ internal static class CrowdBench
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{(options.BenchBattle ? "bench-battle" : "bench-crowd")} frames={times.Length} median_ms={times[times.Length / 2]:F3} p99_ms={times[(int)(times.Length * 0.99)]:F3} max_ms={times[^1]:F3} simulation_median_ms={simulation[simulation.Length / 2]:F3} simulation_p99_ms={simulation[(int)(simulation.Length * 0.99)]:F3} bytes_per_frame={allocated / times.Length} min_units={unitsSeen} min_shots={shotsSeen} rss_mb={Environment.WorkingSet / (1024.0 * 1024.0):F1}"));
         world.NotifyQuit();
+        renderer.Dispose();
         font.Dispose();
         atlas.Dispose();
         Raylib.CloseWindow();

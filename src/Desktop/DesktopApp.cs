@@ -63,7 +63,7 @@ internal sealed class DesktopApp(CommandLine options)
         drawList.TextMeasure = font;
         using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
         atlas.Refresh();
-        var renderer = new DrawListRenderer(drawList, atlas, font);
+        using var renderer = new DrawListRenderer(drawList, atlas, font);
         WarmUp(renderer);
         using var kit = new KitLease(kitStarting.GetAwaiter().GetResult());
         world.SetService(kit.Start.Settings);
@@ -120,6 +120,7 @@ internal sealed class DesktopApp(CommandLine options)
         ShowPending();
 
         world.NotifyQuit();
+        renderer.Dispose();
         font.Dispose();
         atlas.Dispose();
         (audio as IDisposable)?.Dispose();

@@ -11,12 +11,13 @@ namespace Gearlane.Desktop;
 /// later sprite or shape would cover one of them: what is in front stays in front, and a
 /// screen of labels costs a few batches rather than one per label.
 /// </summary>
-internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSet font)
+internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSet font) : IDisposable
 {
     private const int CircleSegments = 36;
 
     private readonly Stack<Rectangle> clips = new();
     private readonly TextCoverage coverage = new();
+    private readonly QuadBatch quads = new();
     private int[] pendingTexts = new int[64];
     private int pendingCount;
     private Vector2 screenCenter;
@@ -27,6 +28,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         coverage.Resize(list.ScreenWidth, list.ScreenHeight);
         // Set once: switching blend modes ends a batch, so only the text passes switch.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        quads.Use(atlas.Texture, atlas.ShapePatch);
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var command = ref list[i];
@@ -60,6 +62,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
             }
         }
         FlushTexts();
+        quads.Flush();
         while (clips.Count > 0)
         {
             clips.Pop();
@@ -72,13 +75,17 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     public void WarmUp()
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(atlas.Texture, new Rectangle(0, 0, 4, 4), new Rectangle(0, 0, 4, 4), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.DrawRectanglePro(new Rectangle(0, 0, 4, 4), Vector2.Zero, 10f, Raylib_cs.Color.White);
+        quads.Use(atlas.Texture, atlas.ShapePatch);
+        quads.Picture(new Rectangle(0, 0, 4, 4), new Rectangle(0, 0, 4, 4), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        quads.Rectangle(new Rectangle(0, 0, 4, 4), Vector2.Zero, 10f, Raylib_cs.Color.White);
+        quads.Flush();
         Raylib.DrawCircleSector(new Vector2(2, 2), 2, 0, 360, CircleSegments, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
         font.Draw("Warm-up 0123", Vector2.Zero, Vector2.Zero, 0f, 20f, Raylib_cs.Color.White);
         font.Draw("Warm-up 0123", Vector2.Zero, Vector2.Zero, 0f, 60f, Raylib_cs.Color.White);
     }
+
+    public void Dispose() => quads.Dispose();
 
     /// <summary>Draws the waiting texts now, if the next picture would land on one of them.</summary>
     private void Uncover(Vector2 center, Vector2 halfExtent)
@@ -107,6 +114,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     {
         if (pendingCount == 0)
             return;
+        quads.Flush();
         // The font's pixels are not premultiplied.
         Raylib.BeginBlendMode(BlendMode.Alpha);
         for (var i = 0; i < pendingCount; i++)
@@ -138,16 +146,16 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         Uncover(position, Reach(size, c.Pivot));
         if (c.Sprite is not { } sprite)
         {
-            Raylib.DrawRectanglePro(dest, origin, -c.Rotation, RaylibColors.Premultiplied(c.Color));
+            quads.Rectangle(dest, origin, -c.Rotation, RaylibColors.Premultiplied(c.Color));
             return;
         }
         if (!PaintedPart(sprite, position, size, c.Pivot, c.FlipX, c.FlipY, fill, out dest, out origin, out var shown))
             return;
-        Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.Cell, c.FlipX, c.FlipY, shown), dest, origin, -c.Rotation, RaylibColors.Premultiplied(c.Color));
+        quads.Picture(atlas.Source(sprite.Cell, c.FlipX, c.FlipY, shown), dest, origin, -c.Rotation, RaylibColors.Premultiplied(c.Color));
         if (c.OverlayBlend > 0f && sprite.Flashes)
         {
             var overlay = c.OverlayColor.WithAlpha(Math.Clamp(c.OverlayBlend, 0f, 1f) * c.Color.A);
-            Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.FlashCell, c.FlipX, c.FlipY, shown), dest, origin, -c.Rotation, RaylibColors.Premultiplied(overlay));
+            quads.Picture(atlas.Source(sprite.FlashCell, c.FlipX, c.FlipY, shown), dest, origin, -c.Rotation, RaylibColors.Premultiplied(overlay));
         }
     }
 
@@ -181,10 +189,11 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         Uncover(center, c.Rotation == 0f ? size / 2f : new Vector2(size.Length() / 2f));
         if (c.Thickness <= 0f)
         {
-            Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, -c.Rotation, color);
+            quads.Rectangle(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, -c.Rotation, color);
             return;
         }
         var line = MathF.Max(1f, Length(c.Thickness, world));
+        quads.Flush();
         Raylib.DrawRectangleLinesEx(new Rectangle(center - size / 2f, size), line, color);
     }
 
@@ -194,6 +203,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         var radius = Length(c.Size.X / 2f, world);
         var color = RaylibColors.Premultiplied(c.Color);
         Uncover(center, new Vector2(radius));
+        quads.Flush();
         if (c.Thickness <= 0f)
             Raylib.DrawCircleSector(center, radius, 0f, 360f, CircleSegments, color);
         else
@@ -212,7 +222,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         Uncover((from + to) / 2f, Vector2.Abs(delta) / 2f + new Vector2(thickness));
         // A rotated rectangle rather than raylib's line, which would leave the quad batch.
         var angle = MathF.Atan2(delta.Y, delta.X) * (180f / MathF.PI);
-        Raylib.DrawRectanglePro(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0f, thickness / 2f), angle, RaylibColors.Premultiplied(c.Color));
+        quads.Rectangle(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0f, thickness / 2f), angle, RaylibColors.Premultiplied(c.Color));
     }
 
     private void DrawQuads(in DrawCommand c, bool world)
@@ -230,11 +240,11 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
             if (quad.Sprite is { } sprite)
             {
                 if (PaintedPart(sprite, position, size, new Vector2(0.5f), false, false, fill, out var part, out var partOrigin, out var shown))
-                    Raylib.DrawTexturePro(atlas.Texture, atlas.Source(sprite.Cell, false, false, shown), part, partOrigin, -quad.Rotation, color);
+                    quads.Picture(atlas.Source(sprite.Cell, false, false, shown), part, partOrigin, -quad.Rotation, color);
             }
             else
             {
-                Raylib.DrawRectanglePro(new Rectangle(position.X, position.Y, size.X * fill, size.Y), size / 2f, -quad.Rotation, color);
+                quads.Rectangle(new Rectangle(position.X, position.Y, size.X * fill, size.Y), size / 2f, -quad.Rotation, color);
             }
         }
     }
@@ -284,6 +294,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
 
     private void Clip(in DrawCommand c)
     {
+        quads.Flush();
         if (c.Kind == DrawKind.ClipBegin)
         {
             var rect = new Rectangle(c.Position, c.Size);

@@ -45,7 +45,7 @@ public sealed partial class OffscreenRaylib : IDisposable
         using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
         atlas.Refresh();
         var list = DrawList.Of(world);
-        var renderer = new DrawListRenderer(list, atlas, font!);
+        using var renderer = new DrawListRenderer(list, atlas, font!);
         var target = Raylib.LoadRenderTexture(Width, Height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(RaylibColors.Straight(list.Background));

@@ -1,0 +1,209 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Gearlane.Desktop;
+
+/// <summary>
+/// Quads from one texture, placed corner for corner as raylib's DrawTexturePro and
+/// DrawRectanglePro place them, but written straight into a vertex buffer of our own and drawn
+/// with raylib's default shader: a quad costs a few stores here instead of a dozen calls into
+/// raylib, and its vertex is 20 bytes instead of raylib's 36. Whatever raylib queued before is
+/// drawn first, so anything drawn through raylib in between must come after <see cref="Flush"/>.
+/// </summary>
+internal sealed unsafe partial class QuadBatch : IDisposable
+{
+    /// <summary>Quads per upload; a frame with more draws in several.</summary>
+    private const int Capacity = 4096;
+
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private readonly Vertex[] vertices = new Vertex[Capacity * 4];
+    private uint vertexArray;
+    private uint vertexBuffer;
+    private uint indexBuffer;
+    private int count;
+    private uint texture;
+    private Vector2 textureSize;
+    private Vector2 shapeTopLeft;
+    private Vector2 shapeBottomRight;
+
+    public QuadBatch()
+    {
+        var indices = new ushort[Capacity * 6];
+        for (var quad = 0; quad < Capacity; quad++)
+        {
+            // Raylib's order: top-left, bottom-left, bottom-right, then top-left, bottom-right, top-right.
+            var first = (ushort)(quad * 4);
+            var at = quad * 6;
+            indices[at] = first;
+            indices[at + 1] = (ushort)(first + 1);
+            indices[at + 2] = (ushort)(first + 2);
+            indices[at + 3] = first;
+            indices[at + 4] = (ushort)(first + 2);
+            indices[at + 5] = (ushort)(first + 3);
+        }
+        var locations = Rlgl.GetShaderLocsDefault();
+        vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vertexArray);
+        fixed (Vertex* data = vertices)
+            vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), true);
+        Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
+        Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
+        Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
+        fixed (ushort* data = indices)
+            indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>
+    /// Starts drawing from <paramref name="source"/>, whose <paramref name="shapePatch"/> (in
+    /// raylib's shapes-texture terms) is what plain rectangles sample.
+    /// </summary>
+    public void Use(Texture2D source, Rectangle shapePatch)
+    {
+        Flush();
+        texture = source.Id;
+        textureSize = new Vector2(source.Width, source.Height);
+        shapeTopLeft = new Vector2(shapePatch.X / textureSize.X, shapePatch.Y / textureSize.Y);
+        shapeBottomRight = new Vector2((shapePatch.X + shapePatch.Width) / textureSize.X, (shapePatch.Y + shapePatch.Height) / textureSize.Y);
+    }
+
+    /// <summary>A part of the texture, as DrawTexturePro draws it (a negative source width or height flips it).</summary>
+    public void Picture(Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        var flipX = false;
+        if (source.Width < 0f)
+        {
+            flipX = true;
+            source.Width = -source.Width;
+        }
+        if (source.Height < 0f)
+            source.Y -= source.Height;
+        var left = source.X / textureSize.X;
+        var right = (source.X + source.Width) / textureSize.X;
+        if (flipX)
+            (left, right) = (right, left);
+        var top = source.Y / textureSize.Y;
+        var bottom = (source.Y + source.Height) / textureSize.Y;
+        Quad(dest, origin, rotation, tint, new Vector2(left, top), new Vector2(right, bottom));
+    }
+
+    /// <summary>A plain rectangle, as DrawRectanglePro draws it from the shapes patch.</summary>
+    public void Rectangle(Rectangle rect, Vector2 origin, float rotation, Color color) =>
+        Quad(rect, origin, rotation, color, shapeTopLeft, shapeBottomRight);
+
+    /// <summary>Draws what raylib has queued, then the quads added since the last flush.</summary>
+    public void Flush()
+    {
+        if (count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        var locations = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], ModelViewProjection());
+        var white = Vector4.One;
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+        Rlgl.EnableVertexArray(vertexArray);
+        fixed (Vertex* data = vertices)
+            Rlgl.UpdateVertexBuffer(vertexBuffer, data, count * 4 * sizeof(Vertex), 0);
+        DrawVertexArrayElements(0, count * 6, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        count = 0;
+    }
+
+    public void Dispose()
+    {
+        if (vertexArray == 0)
+            return;
+        UnloadVertexArray(vertexArray);
+        UnloadVertexBuffer(vertexBuffer);
+        UnloadVertexBuffer(indexBuffer);
+        (vertexArray, vertexBuffer, indexBuffer) = (0, 0, 0);
+    }
+
+    private static void Attribute(int location, int size, int type, bool normalized, int offset)
+    {
+        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, sizeof(Vertex), offset);
+        Rlgl.EnableVertexAttribute((uint)location);
+    }
+
+    /// <summary>Raylib's product for its batches, term for term, so every vertex lands where raylib puts it.</summary>
+    private static Matrix4x4 ModelViewProjection()
+    {
+        var left = Rlgl.GetMatrixModelview();
+        var right = Rlgl.GetMatrixProjection();
+        var l = (float*)&left;
+        var r = (float*)&right;
+        var result = default(Matrix4x4);
+        var m = (float*)&result;
+        // Raylib's rlMatrixMultiply over the matrices' memory, in its order of terms.
+        for (var c = 0; c < 4; c++)
+        {
+            for (var k = 0; k < 4; k++)
+                m[c + 4 * k] = l[c] * r[4 * k] + l[c + 4] * r[4 * k + 1] + l[c + 8] * r[4 * k + 2] + l[c + 12] * r[4 * k + 3];
+        }
+        return result;
+    }
+
+    private void Quad(Rectangle dest, Vector2 origin, float rotation, Color color, Vector2 uvTopLeft, Vector2 uvBottomRight)
+    {
+        if (count == Capacity)
+            Flush();
+        dest.Width = MathF.Abs(dest.Width);
+        dest.Height = MathF.Abs(dest.Height);
+        Vector2 topLeft, topRight, bottomLeft, bottomRight;
+        if (rotation == 0f)
+        {
+            var x = dest.X - origin.X;
+            var y = dest.Y - origin.Y;
+            topLeft = new Vector2(x, y);
+            topRight = new Vector2(x + dest.Width, y);
+            bottomLeft = new Vector2(x, y + dest.Height);
+            bottomRight = new Vector2(x + dest.Width, y + dest.Height);
+        }
+        else
+        {
+            // The same operations in the same order as raylib's, so the corners match to the bit.
+            var angle = rotation * (MathF.PI / 180f);
+            var sin = MathF.Sin(angle);
+            var cos = MathF.Cos(angle);
+            var x = dest.X;
+            var y = dest.Y;
+            var dx = -origin.X;
+            var dy = -origin.Y;
+            topLeft = new Vector2(x + dx * cos - dy * sin, y + dx * sin + dy * cos);
+            topRight = new Vector2(x + (dx + dest.Width) * cos - dy * sin, y + (dx + dest.Width) * sin + dy * cos);
+            bottomLeft = new Vector2(x + dx * cos - (dy + dest.Height) * sin, y + dx * sin + (dy + dest.Height) * cos);
+            bottomRight = new Vector2(x + (dx + dest.Width) * cos - (dy + dest.Height) * sin, y + (dx + dest.Width) * sin + (dy + dest.Height) * cos);
+        }
+        var quad = vertices.AsSpan(count * 4, 4);
+        quad[0] = new Vertex(topLeft, uvTopLeft, color);
+        quad[1] = new Vertex(bottomLeft, new Vector2(uvTopLeft.X, uvBottomRight.Y), color);
+        quad[2] = new Vertex(bottomRight, uvBottomRight, color);
+        quad[3] = new Vertex(topRight, new Vector2(uvBottomRight.X, uvTopLeft.Y), color);
+        count++;
+    }
+
+    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlDrawVertexArrayElements")]
+    private static partial void DrawVertexArrayElements(int offset, int count, void* indices);
+
+    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlUnloadVertexArray")]
+    private static partial void UnloadVertexArray(uint id);
+
+    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlUnloadVertexBuffer")]
+    private static partial void UnloadVertexBuffer(uint id);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Vertex(Vector2 position, Vector2 texCoord, Color color)
+    {
+        public readonly Vector2 Position = position;
+        public readonly Vector2 TexCoord = texCoord;
+        public readonly Color Color = color;
+    }
+}
