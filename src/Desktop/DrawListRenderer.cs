@@ -23,6 +23,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     private readonly Stack<Rectangle> clips = new();
     private readonly TextCoverage coverage = new();
     private readonly QuadBatch quads = new();
+    private readonly OcclusionPass occlusion = new();
     private int[] pendingTexts = new int[64];
     private int pendingCount;
     private Vector2 screenCenter;
@@ -34,12 +35,14 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         // Set once: switching blend modes ends a batch, so only the text passes switch.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         quads.Use(atlas.Texture, atlas.ShapePatch);
+        // What later opaque pictures wholly hide is not drawn at all.
+        occlusion.Run(list);
         for (var i = 0; i < list.Count; i++)
         {
             Prefetch(i + PrefetchAhead);
             ref readonly var command = ref list[i];
             var world = command.Space == DrawSpace.World;
-            if (world && !list.HasCamera)
+            if ((world && !list.HasCamera) || occlusion.IsHidden(i))
                 continue;
             switch (command.Kind)
             {

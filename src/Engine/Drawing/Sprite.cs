@@ -40,6 +40,13 @@ public sealed class Sprite
     /// </summary>
     public AtlasCell Trim { get; internal set; }
 
+    /// <summary>
+    /// Where the picture is surely opaque, in the picture's pixels (origin top-left), once the atlas
+    /// is packed: drawn with an opaque tint, it replaces whatever lies under this part, filtering
+    /// included. Empty when there is no such part.
+    /// </summary>
+    public AtlasCell OpaqueCore { get; internal set; }
+
     /// <summary>The picture's cell, once the atlas is packed: <see cref="Trim"/>'s part of it.</summary>
     public AtlasCell Cell { get; internal set; }
 

@@ -81,7 +81,10 @@ public sealed class SpriteAtlas
         if (packedVersion == Version)
             return;
         foreach (var sprite in sprites)
+        {
             sprite.Trim = PaintedBounds.Of(sprite.Painting);
+            sprite.OpaqueCore = PaintedCore.Of(sprite.Painting, sprite.Trim);
+        }
         var order = new List<Sprite>(sprites);
         order.Sort(static (a, b) => b.Trim.Height != a.Trim.Height ? b.Trim.Height.CompareTo(a.Trim.Height) : a.Id.CompareTo(b.Id));
         var widest = WhitePatchSize;

@@ -127,6 +127,31 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void A_pictures_opaque_core_is_its_largest_opaque_shape_less_a_pixel_all_round()
+    {
+        var atlas = new SpriteAtlas();
+        // Translucent paint over opaque paint leaves it opaque.
+        var block = atlas.Add("block", 40, 50, p => p.Rect(10, 10, 20, 30, Color.Red).Rect(0, 0, 40, 50, Color.White.WithAlpha(0.5f)));
+        var glass = atlas.Add("glass", 40, 40, p => p.Rect(0, 0, 40, 40, Color.White.WithAlpha(0.99f)));
+        // The square inside the circle, less the room its painted segments take.
+        var disc = atlas.Add("disc", 100, 100, p => p.Rect(0, 0, 4, 4, Color.Red).Circle(new Vector2(50, 50), 20, Color.Red));
+        // Inside the corners' arcs rather than the cross of the straight sides.
+        var badge = atlas.Add("badge", 44, 52, p => p.RoundedRect(0, 0, 44, 52, 12, Color.Red));
+        var spill = atlas.Add("spill", 50, 50, p => p.Rect(-10, 40, 100, 30, Color.Red));
+        var thin = atlas.Add("thin", 20, 20, p => p.Rect(5.5f, 0, 2, 20, Color.Red));
+        atlas.Pack();
+
+        Assert.Equal(new AtlasCell(11, 11, 18, 28), block.OpaqueCore);
+        Assert.Equal(default, glass.OpaqueCore);
+        Assert.Equal(new AtlasCell(38, 38, 24, 24), disc.OpaqueCore);
+        Assert.Equal(new AtlasCell(5, 5, 34, 42), badge.OpaqueCore);
+        // Paint beyond the picture is cut at its edges, so the core stops short of them.
+        Assert.Equal(new AtlasCell(1, 41, 48, 8), spill.OpaqueCore);
+        // A stripe that fills one whole pixel fills none once filtering's pixel goes.
+        Assert.Equal(default, thin.OpaqueCore);
+    }
+
+    [Fact]
     public void Adding_a_sprite_after_packing_changes_the_version_and_packs_again()
     {
         var atlas = new SpriteAtlas();
