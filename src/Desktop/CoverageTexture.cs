@@ -15,17 +15,11 @@ internal static unsafe partial class CoverageTexture
     private const int GlOne = 1;
     private const int GlRed = 0x1903;
 
-    /// <summary>Uploads the first <paramref name="height"/> rows of a grey-and-alpha image's alpha channel.</summary>
-    public static Texture2D FromAlpha(Image grayAlpha, int height)
+    /// <summary>Uploads <paramref name="width"/> by <paramref name="height"/> bytes of coverage; the caller keeps the pixels.</summary>
+    public static Texture2D Upload(byte* pixels, int width, int height)
     {
-        var width = grayAlpha.Width;
-        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height));
-        var source = (byte*)grayAlpha.Data;
-        for (var i = 0; i < width * height; i++)
-            pixels[i] = source[i * 2 + 1];
         var coverage = new Image { Data = pixels, Width = width, Height = height, Format = PixelFormat.UncompressedGrayscale, Mipmaps = 1 };
         var texture = Raylib.LoadTextureFromImage(coverage);
-        Raylib.UnloadImage(coverage);
         if (texture.Id == 0)
             return texture;
         // raylib samples grey as (g, g, g, 1); coverage is (1, 1, 1, g).

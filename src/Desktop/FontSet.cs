@@ -8,14 +8,13 @@ namespace Gearlane.Desktop;
 /// <summary>
 /// The one font all text is drawn with: the system's sans font found through fontconfig,
 /// loaded with a generous Latin and symbol range, reloaded with any further character the
-/// texts on screen need; the built-in font when no TrueType font can be had.
+/// texts on screen need; the built-in font when no TrueType font can be had. Texts are
+/// measured with the base size's metrics and drawn glyph by glyph from the band of
+/// <see cref="GlyphBands"/> that suits their size, as raylib lays them out.
 /// </summary>
 internal sealed unsafe class FontSet : ITextMeasure, IDisposable
 {
     public const int BaseSize = 48;
-
-    /// <summary>Empty pixels around each glyph in the atlas, as raylib's own loader leaves.</summary>
-    private const int GlyphPadding = 4;
 
     private static readonly (int First, int Last)[] StartRanges =
     [
@@ -25,9 +24,14 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
     ];
 
     private readonly HashSet<int> loaded = [];
+    private readonly Dictionary<int, int> glyphIndex = [];
     private readonly List<int> wanted = [];
     private readonly Utf8Text utf8 = new();
     private readonly string? path;
+    private GlyphBands? bands;
+    private float[] advances = [];
+    private int fallbackGlyph;
+    private float lineSpacing;
     private bool ownsFont;
     private bool needsReload;
 
@@ -84,8 +88,12 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
             return;
         needsReload = false;
         var previous = Font;
+        var previousBands = bands;
         if (TryLoad())
-            Raylib.UnloadFont(previous);
+        {
+            UnloadFont(previous);
+            previousBands?.Dispose();
+        }
     }
 
     public float Spacing(float fontSize) => IsBuiltIn ? fontSize / 10f : 0f;
@@ -96,17 +104,74 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
             return Raylib.MeasureTextEx(Font, (sbyte*)bytes, fontSize, Spacing(fontSize));
     }
 
+    /// <summary>Draws as raylib's DrawTextPro does: the same pen advance, turned by <paramref name="rotation"/> degrees about <paramref name="position"/>.</summary>
     public void Draw(string text, Vector2 position, Vector2 origin, float rotation, float fontSize, Raylib_cs.Color tint)
     {
-        fixed (byte* bytes = utf8.Encode(text))
-            Raylib.DrawTextPro(Font, (sbyte*)bytes, position, origin, rotation, fontSize, Spacing(fontSize), tint);
+        if (bands is null)
+        {
+            fixed (byte* bytes = utf8.Encode(text))
+                Raylib.DrawTextPro(Font, (sbyte*)bytes, position, origin, rotation, fontSize, Spacing(fontSize), tint);
+            return;
+        }
+        var band = bands[GlyphBands.BandFor(fontSize, BaseSize)];
+        var quads = band.Quads;
+        var scale = fontSize / BaseSize;
+        Rlgl.CheckRenderBatchLimit(4 * text.Length);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(position.X, position.Y, 0f);
+        Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-origin.X, -origin.Y, 0f);
+        Rlgl.SetTexture(band.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        float penX = 0f, penY = 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int c = text[i];
+            if (c == '\n')
+            {
+                penY += fontSize + lineSpacing;
+                penX = 0f;
+                continue;
+            }
+            if (char.IsSurrogate(text[i]))
+                c = char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(text[i], text[++i]) : 0xFFFD;
+            var glyph = glyphIndex.TryGetValue(c, out var found) ? found : fallbackGlyph;
+            ref readonly var quad = ref quads[glyph];
+            if (c != ' ' && c != '\t' && quad.Paints)
+            {
+                float left = penX + quad.Left * scale, top = penY + quad.Top * scale;
+                float right = penX + quad.Right * scale, bottom = penY + quad.Bottom * scale;
+                Rlgl.TexCoord2f(quad.U0, quad.V0);
+                Rlgl.Vertex2f(left, top);
+                Rlgl.TexCoord2f(quad.U0, quad.V1);
+                Rlgl.Vertex2f(left, bottom);
+                Rlgl.TexCoord2f(quad.U1, quad.V1);
+                Rlgl.Vertex2f(right, bottom);
+                Rlgl.TexCoord2f(quad.U1, quad.V0);
+                Rlgl.Vertex2f(right, top);
+            }
+            penX += advances[glyph] * scale + Spacing(fontSize);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.PopMatrix();
     }
 
     public void Dispose()
     {
         if (ownsFont)
-            Raylib.UnloadFont(Font);
+            UnloadFont(Font);
+        bands?.Dispose();
+        bands = null;
         ownsFont = false;
+    }
+
+    /// <summary>Unloads a font of ours; its texture belongs to the bands.</summary>
+    private static void UnloadFont(Font font)
+    {
+        font.Texture = default;
+        Raylib.UnloadFont(font);
     }
 
     private void Want(int codepoint)
@@ -123,27 +188,43 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
         var glyphs = LoadGlyphs(path, codepoints);
         if (glyphs is null)
             return false;
-        Rectangle* recs;
-        var packed = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
-        // The glyphs' own bitmaps are in the atlas now; raylib keeps them only to draw text into images.
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
+        var built = GlyphBands.Build(glyphs, codepoints.Length, recs);
+        // The glyphs' own bitmaps are in the bands now; raylib keeps them only to draw text into images.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        var texture = CoverageTexture.FromAlpha(packed, UsedRows(recs, codepoints.Length, packed.Height));
-        Raylib.UnloadImage(packed);
-        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
-        if (texture.Id == 0)
+        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, Texture = built?.BaseTexture ?? default, Recs = recs, Glyphs = glyphs };
+        if (built is null)
         {
-            Raylib.UnloadFont(font);
+            UnloadFont(font);
             return false;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Font = font;
+        bands = built;
         ownsFont = true;
+        IndexGlyphs(codepoints);
         return true;
+    }
+
+    /// <summary>Each loaded character's glyph and advance, found as raylib finds them when it draws.</summary>
+    private void IndexGlyphs(int[] codepoints)
+    {
+        glyphIndex.Clear();
+        advances = new float[codepoints.Length];
+        fallbackGlyph = 0;
+        for (var i = codepoints.Length - 1; i >= 0; i--)
+        {
+            var glyph = Font.Glyphs[i];
+            glyphIndex[glyph.Value] = i;
+            if (glyph.Value == '?')
+                fallbackGlyph = i;
+            advances[i] = glyph.AdvanceX == 0 ? Font.Recs[i].Width : glyph.AdvanceX;
+        }
+        // raylib adds its own line spacing (pixels, whatever the size) between lines; the measure shows it.
+        lineSpacing = Measure("A\nA", BaseSize).Y - 2 * BaseSize;
     }
 
     /// <summary>The font's glyphs for <paramref name="codepoints"/>, or null when the file is no font raylib can read.</summary>
@@ -162,19 +243,6 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
         {
             Raylib.UnloadFileData(data);
         }
-    }
-
-    /// <summary>
-    /// The atlas rows the glyphs fill, rounded up to a multiple of 64 so the first mipmap levels
-    /// halve it exactly, as they do the whole: raylib's power-of-two atlas is a third empty or more.
-    /// </summary>
-    private static int UsedRows(Rectangle* recs, int count, int height)
-    {
-        var bottom = 0f;
-        for (var i = 0; i < count; i++)
-            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
-        var rows = ((int)MathF.Ceiling(bottom) + GlyphPadding + 63) / 64 * 64;
-        return Math.Min(rows, height);
     }
 
     private static string? FindSystemFont()

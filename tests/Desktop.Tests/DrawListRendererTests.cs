@@ -5,7 +5,8 @@ using RayColor = Raylib_cs.Color;
 
 namespace Gearlane.Desktop.Tests;
 
-public sealed class DrawListRendererTests(OffscreenRaylib raylib) : IClassFixture<OffscreenRaylib>
+[Collection(RaylibWindowCollection.Name)]
+public sealed class DrawListRendererTests(OffscreenRaylib raylib)
 {
     private static readonly EngineColor Red = new(1f, 0f, 0f);
     private static readonly EngineColor Blue = new(0f, 0f, 1f);

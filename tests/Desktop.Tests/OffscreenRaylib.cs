@@ -46,10 +46,21 @@ public sealed partial class OffscreenRaylib : IDisposable
         atlas.Refresh();
         var list = DrawList.Of(world);
         using var renderer = new DrawListRenderer(list, atlas, font!);
+        return ReadBack(RaylibColors.Straight(list.Background), renderer.Draw);
+    });
+
+    /// <summary>What <paramref name="draw"/> paints with the game's font on black; pixels by [x, y] from the top-left.</summary>
+    internal RayColor[,] Render(Action<FontSet> draw) => Run(() => ReadBack(RayColor.Black, () => draw(font!)));
+
+    /// <summary>Runs <paramref name="call"/> with the window's OpenGL context.</summary>
+    internal T OnContext<T>(Func<FontSet, T> call) => Run(() => call(font!));
+
+    private static RayColor[,] ReadBack(RayColor background, Action draw)
+    {
         var target = Raylib.LoadRenderTexture(Width, Height);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(RaylibColors.Straight(list.Background));
-        renderer.Draw();
+        Raylib.ClearBackground(background);
+        draw();
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
@@ -62,7 +73,7 @@ public sealed partial class OffscreenRaylib : IDisposable
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
         return pixels;
-    });
+    }
 
     public void Dispose()
     {
