@@ -26,7 +26,7 @@ internal static class SimulationBench
         var folder = Directory.CreateTempSubdirectory("gearlane-bench-");
         try
         {
-            IPreferenceStore prefs = onDisk ? new PreferenceStore(folder.FullName, new ConsoleLogSink()) : new MemoryPreferenceStore();
+            IPreferenceStore prefs = onDisk ? new PreferenceStore(folder.FullName, ConsoleLogSink.Shared) : new MemoryPreferenceStore();
             return Play(seed, prefs);
         }
         finally

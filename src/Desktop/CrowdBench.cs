@@ -79,6 +79,7 @@ internal static class CrowdBench
             FramePresenter.Begin(RaylibColors.Straight(drawList.Background));
             renderer.Draw();
             presenter.Submit();
+            log.Flush();
             font.EndFrame();
             if (measured < 0)
                 continue;

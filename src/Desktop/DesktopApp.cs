@@ -107,6 +107,7 @@ internal sealed class DesktopApp(CommandLine options)
             FramePresenter.Begin(RaylibColors.Straight(drawList.Background));
             renderer.Draw();
             presenter.Submit();
+            log.Flush();
             font.EndFrame();
             if (world.Time.TargetFrameRate != frameRate)
             {
@@ -120,6 +121,7 @@ internal sealed class DesktopApp(CommandLine options)
         ShowPending();
 
         world.NotifyQuit();
+        log.Flush();
         renderer.Dispose();
         font.Dispose();
         atlas.Dispose();
