@@ -12,7 +12,7 @@ public sealed class ConsoleLogSink : ILogSink
     public static readonly ConsoleLogSink Shared = new();
 
     private readonly object gate = new();
-    private readonly StreamWriter output = new(Console.OpenStandardOutput(), new UTF8Encoding(false), 1 << 16) { AutoFlush = false };
+    private readonly StreamWriter output = new(Console.OpenStandardOutput(), new UTF8Encoding(false), 4096) { AutoFlush = false };
 
     private ConsoleLogSink()
     {
