@@ -16,8 +16,11 @@ public sealed class XvfbDisplay : IDisposable
         if (Missing.Value is not null)
             return;
         // Xvfb picks a free display itself and writes its number to the given descriptor,
-        // so fixtures starting at the same time never share (or kill) one server.
-        server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+        // so fixtures starting at the same time never share (or kill) one server. Without
+        // -noreset it resets whenever its last client leaves (a window check, xdotool, a
+        // screenshot), and drops any client that connects meanwhile: a program under test
+        // then finds its display unopenable or loses it while opening its window.
+        server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
