@@ -87,10 +87,13 @@ internal sealed unsafe partial class QuadBatch : IDisposable
             (left, right) = (right, left);
         var top = source.Y / textureSize.Y;
         var bottom = (source.Y + source.Height) / textureSize.Y;
+        // DrawTexturePro takes the size as positive; DrawRectanglePro keeps its sign.
+        dest.Width = MathF.Abs(dest.Width);
+        dest.Height = MathF.Abs(dest.Height);
         Quad(dest, origin, rotation, tint, new Vector2(left, top), new Vector2(right, bottom));
     }
 
-    /// <summary>A plain rectangle, as DrawRectanglePro draws it from the shapes patch.</summary>
+    /// <summary>A plain rectangle, as DrawRectanglePro draws it from the shapes patch: one of negative width or height faces away and is culled.</summary>
     public void Rectangle(Rectangle rect, Vector2 origin, float rotation, Color color) =>
         Quad(rect, origin, rotation, color, shapeTopLeft, shapeBottomRight);
 
@@ -155,8 +158,6 @@ internal sealed unsafe partial class QuadBatch : IDisposable
     {
         if (count == Capacity)
             Flush();
-        dest.Width = MathF.Abs(dest.Width);
-        dest.Height = MathF.Abs(dest.Height);
         Vector2 topLeft, topRight, bottomLeft, bottomRight;
         if (rotation == 0f)
         {

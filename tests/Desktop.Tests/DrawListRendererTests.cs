@@ -181,6 +181,23 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
         Assert.True(strokes > 200, $"only {strokes} pixels of red strokes");
     }
 
+    [XvfbFact]
+    public void A_rectangle_of_negative_size_faces_away_as_raylib_draws_it_and_one_negative_both_ways_stays_centred()
+    {
+        var world = NewWorld();
+        Draw(world, list =>
+        {
+            list.AddRect(DrawSpace.Screen, new Vector2(60, 60), new Vector2(-40, 30), Red);
+            list.AddRect(DrawSpace.Screen, new Vector2(160, 60), new Vector2(40, -30), Red);
+            list.AddRect(DrawSpace.Screen, new Vector2(260, 60), new Vector2(-40, -30), Red);
+        });
+        var pixels = raylib.Render(world);
+
+        Assert.Equal(0, CountBright(pixels, 0, 0, 210, 240));
+        Assert.Equal(40 * 30, CountBright(pixels, 240, 45, 280, 75));
+        Assert.Equal(40 * 30, CountBright(pixels, 210, 0, OffscreenRaylib.Width, OffscreenRaylib.Height));
+    }
+
     private static World NewWorld()
     {
         var world = new World(log: new RecordingLogSink());
