@@ -99,7 +99,9 @@ internal sealed class DesktopApp(CommandLine options)
             ShowPending();
             if (pause.Paused && Raylib.IsWindowMinimized())
             {
-                // Nothing to show: only listen for the window coming back.
+                // Nothing to show: only listen for the window coming back. What was logged meanwhile
+                // (a purchase ending, say) is written now, not when the window comes back.
+                log.Flush();
                 Raylib.WaitTime(0.05);
                 continue;
             }
