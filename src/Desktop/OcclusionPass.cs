@@ -134,6 +134,10 @@ internal sealed class OcclusionPass
         var sprite = c.Sprite;
         if (sprite is not null)
         {
+            // Raylib draws a picture with its size made positive about the same origin, so one of
+            // negative size shows elsewhere than its quad would lie: never left out.
+            if (size.X < 0f || size.Y < 0f)
+                return false;
             var trim = sprite.Trim;
             var scale = size / new Vector2(sprite.Width, sprite.Height);
             var left = (c.FlipX ? sprite.Width - trim.X - trim.Width : trim.X) * scale.X;

@@ -198,6 +198,23 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
         Assert.Equal(40 * 30, CountBright(pixels, 210, 0, OffscreenRaylib.Width, OffscreenRaylib.Height));
     }
 
+    [XvfbFact]
+    public void A_picture_of_negative_size_shows_where_raylib_puts_it_though_its_quad_lies_under_a_later_shape()
+    {
+        var world = NewWorld();
+        var card = SpriteAtlas.Of(world).Add("card", 20, 20, p => p.Rect(0, 0, 20, 20, Red));
+        Draw(world, list =>
+        {
+            // Drawn with its size made positive about the same origin: from y 130 to 150, not 110 to 130.
+            list.AddSprite(DrawSpace.Screen, card, new Vector2(120, 120), new Vector2(20, -20), EngineColor.White);
+            list.AddScreenSprite(null, new Rect(100, 100, 40, 40), Blue);
+        });
+        var pixels = raylib.Render(world);
+
+        AssertColour(Blue, pixels[120, 120]);
+        AssertColour(Red, pixels[120, 145]);
+    }
+
     private static World NewWorld()
     {
         var world = new World(log: new RecordingLogSink());
