@@ -17,7 +17,8 @@ fi
 
 # The server picks a free display itself and writes its number once it is ready.
 ready=$(mktemp)
-Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$ready" >/dev/null 2>&1 &
+# -noreset: a server that resets when its last client leaves drops the next one connecting.
+Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp -noreset 3>"$ready" >/dev/null 2>&1 &
 xvfb=$!
 trap 'kill "$xvfb" 2>/dev/null || true; rm -f "$ready"' EXIT
 display=
