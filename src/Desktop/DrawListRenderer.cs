@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
 using Gearlane.Engine;
 using Raylib_cs;
 
@@ -39,7 +37,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         occlusion.Run(list);
         for (var i = 0; i < list.Count; i++)
         {
-            Prefetch(i + PrefetchAhead);
+            CommandPrefetch.Ask(list, i + PrefetchAhead);
             ref readonly var command = ref list[i];
             var world = command.Space == DrawSpace.World;
             if ((world && !list.HasCamera) || occlusion.IsHidden(i))
@@ -95,22 +93,6 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     }
 
     public void Dispose() => quads.Dispose();
-
-    /// <summary>
-    /// Asks the processor for a command before it is drawn. Commands are visited in depth
-    /// order, which jumps about the list's storage, so without this each one waits for its
-    /// cache lines to come from memory.
-    /// </summary>
-    private unsafe void Prefetch(int index)
-    {
-        if (!Sse.IsSupported || index >= list.Count)
-            return;
-        var start = (byte*)Unsafe.AsPointer(ref Unsafe.AsRef(in list[index]));
-        var size = Unsafe.SizeOf<DrawCommand>();
-        for (var offset = 0; offset < size; offset += 64)
-            Sse.Prefetch0(start + offset);
-        Sse.Prefetch0(start + size - 1);
-    }
 
     /// <summary>Draws the waiting texts now, if the next picture would land on one of them.</summary>
     private void Uncover(Vector2 center, Vector2 halfExtent)

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
 using Gearlane.Engine;
 
 namespace Gearlane.Desktop;
@@ -56,7 +54,7 @@ internal sealed class OcclusionPass
         HiddenCount = 0;
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            Prefetch(i - PrefetchAhead);
+            CommandPrefetch.Ask(list, i - PrefetchAhead);
             ref readonly var command = ref list[i];
             hidden[i] = false;
             if (command.IsWorld && !list.HasCamera)
@@ -86,27 +84,12 @@ internal sealed class OcclusionPass
         }
     }
 
-    /// <summary>
-    /// Asks the processor for a command before it is looked at: commands come in depth order,
-    /// which jumps about the list's storage, and each would wait for its cache lines.
-    /// </summary>
-    private unsafe void Prefetch(int index)
-    {
-        if (!Sse.IsSupported || (uint)index >= (uint)list.Count)
-            return;
-        var start = (byte*)Unsafe.AsPointer(ref Unsafe.AsRef(in list[index]));
-        var size = Unsafe.SizeOf<DrawCommand>();
-        for (var offset = 0; offset < size; offset += 64)
-            Sse.Prefetch0(start + offset);
-        Sse.Prefetch0(start + size - 1);
-    }
-
     private void MarkClipped()
     {
         var depth = 0;
         for (var i = 0; i < list.Count; i++)
         {
-            Prefetch(i + PrefetchAhead);
+            CommandPrefetch.Ask(list, i + PrefetchAhead);
             var kind = list[i].Kind;
             if (kind == DrawKind.ClipBegin)
                 depth++;
