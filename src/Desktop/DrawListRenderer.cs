@@ -172,7 +172,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     /// which under a software rasteriser costs as much as paint. <paramref name="shown"/> is the
     /// share of the cell's width that the fill leaves; false when the fill leaves none of it.
     /// </summary>
-    private static bool PaintedPart(Sprite sprite, Vector2 position, Vector2 size, Vector2 pivot, bool flipX, bool flipY, float fill,
+    internal static bool PaintedPart(Sprite sprite, Vector2 position, Vector2 size, Vector2 pivot, bool flipX, bool flipY, float fill,
         out Rectangle dest, out Vector2 origin, out float shown)
     {
         var trim = sprite.Trim;

@@ -121,15 +121,11 @@ internal sealed class OcclusionPass
             // negative size shows elsewhere than its quad would lie: never left out.
             if (size.X < 0f || size.Y < 0f)
                 return false;
-            var trim = sprite.Trim;
-            var scale = size / new Vector2(sprite.Width, sprite.Height);
-            var left = (c.FlipX ? sprite.Width - trim.X - trim.Width : trim.X) * scale.X;
-            var top = (c.FlipY ? sprite.Height - trim.Y - trim.Height : trim.Y) * scale.Y;
-            var width = MathF.Min(trim.Width * scale.X, fill * size.X - left);
-            if (width <= 0f || trim.Width <= 0 || trim.Height <= 0)
+            // The quad the renderer draws, placed about the pivot.
+            if (!DrawListRenderer.PaintedPart(sprite, Vector2.Zero, size, c.Pivot, c.FlipX, c.FlipY, fill, out var part, out var partOrigin, out _))
                 return false;
-            low += new Vector2(left, top);
-            high = low + new Vector2(width, trim.Height * scale.Y);
+            low = -partOrigin;
+            high = low + new Vector2(part.Width, part.Height);
         }
         var turn = new Turn(c.Rotation);
         if (Covered(turn.Bounds(position, low, high)))
