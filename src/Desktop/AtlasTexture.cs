@@ -37,10 +37,13 @@ internal sealed class AtlasTexture : IDisposable
     /// <summary>The part of the white patch that shapes sample, in raylib's shapes-texture terms.</summary>
     public Rectangle ShapePatch { get; private set; }
 
+    /// <summary>Whether the atlas is painted with every sprite added so far, so <see cref="Refresh"/> has nothing to do.</summary>
+    public bool IsCurrent => paintedVersion == atlas.Version && target.Id != 0;
+
     /// <summary>Paints the atlas if a sprite was added since it was last painted.</summary>
     public void Refresh()
     {
-        if (paintedVersion == atlas.Version && target.Id != 0)
+        if (IsCurrent)
             return;
         atlas.Pack();
         // Shapes must not draw from the texture being replaced or painted.

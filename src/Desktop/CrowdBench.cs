@@ -73,7 +73,8 @@ internal static class CrowdBench
             world.Screen.Height = Raylib.GetScreenHeight();
             world.Step(Step);
             var simulated = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            // The last turn's frame goes on the screen here, as in the game's loop.
+            // The last turn's frame goes on the screen here, as in the game's loop, while the next one is being prepared.
+            renderer.Prepare();
             presenter.ShowPending();
             atlas.Refresh();
             FramePresenter.Begin(RaylibColors.Straight(drawList.Background));

@@ -94,6 +94,8 @@ internal sealed class DesktopApp(CommandLine options)
                 windowPosition.Y = (int)place.Y;
                 input.Read(world.Input);
                 world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+                // Its drawing starts being prepared while the last frame goes on the screen.
+                renderer.Prepare();
             }
             // The last turn's frame was rasterised during the step; showing it also reads the input.
             ShowPending();

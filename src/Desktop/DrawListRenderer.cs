@@ -22,9 +22,22 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     private readonly TextCoverage coverage = new();
     private readonly QuadBatch quads = new();
     private readonly OcclusionPass occlusion = new();
+    private AheadWork? ahead;
     private int[] pendingTexts = new int[64];
     private int pendingCount;
     private Vector2 screenCenter;
+
+    /// <summary>
+    /// Starts finding what the list hides on a thread of its own, to be done while the last frame
+    /// goes on the screen: call it once the list is complete, and call <see cref="Draw"/> before
+    /// the list changes. Nothing starts while the atlas waits to be packed again, which changes the
+    /// sprites the search reads.
+    /// </summary>
+    public void Prepare()
+    {
+        if (atlas.IsCurrent)
+            Ahead.Start();
+    }
 
     public void Draw()
     {
@@ -34,7 +47,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         quads.Use(atlas.Texture, atlas.ShapePatch);
         // What later opaque pictures wholly hide is not drawn at all.
-        occlusion.Run(list);
+        Ahead.Finish();
         for (var i = 0; i < list.Count; i++)
         {
             CommandPrefetch.Ask(list, i + PrefetchAhead);
@@ -92,7 +105,15 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         font.Draw("Warm-up 0123", Vector2.Zero, Vector2.Zero, 0f, 60f, Raylib_cs.Color.White);
     }
 
-    public void Dispose() => quads.Dispose();
+    public void Dispose()
+    {
+        ahead?.Dispose();
+        quads.Dispose();
+    }
+
+    private AheadWork Ahead => ahead ??= new AheadWork(FindHidden, "gearlane draw preparation");
+
+    private void FindHidden() => occlusion.Run(list);
 
     /// <summary>Draws the waiting texts now, if the next picture would land on one of them.</summary>
     private void Uncover(Vector2 center, Vector2 halfExtent)
