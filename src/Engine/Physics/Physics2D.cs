@@ -6,9 +6,9 @@ namespace Gearlane.Engine;
 /// <summary>
 /// Trigger contacts and overlap queries over the colliders that are on. Contacts are
 /// found once per frame, before the each-frame hooks; a pair is reported on the first
-/// frame it overlaps and again only after it stopped overlapping. Pairs whose objects have no
-/// component listening for contacts (say, two units) are not tested at all, so a crowd costs
-/// little more than its listeners. Queries fill the
+/// frame it overlaps and again only after it stopped overlapping. Pairs are looked for only around
+/// colliders whose objects have a component listening for contacts, so two units are never even
+/// looked at and a crowd costs little more than its listeners. Queries fill the
 /// caller's buffer and return how many they wrote; they allocate nothing.
 /// </summary>
 public sealed class Physics2D
@@ -19,9 +19,11 @@ public sealed class Physics2D
     private const int PairRoom = 4096;
 
     private readonly List<Collider2D> colliders = [];
+    // The colliders that hear contacts, in the order of the colliders list, taken at each rebuild.
+    private readonly List<Collider2D> listeners = [];
     private readonly uint[] collidesWith = new uint[32];
     private readonly SpatialHash hash;
-    private readonly List<(Collider2D A, Collider2D B)> newContacts = new(PairRoom);
+    private readonly List<NewContact> newContacts = new(PairRoom);
     /// <summary>Every pair that overlaps, with the last step it was seen in; pairs not seen in the last step are dropped.</summary>
     private readonly Dictionary<(long, long), int> overlapping = new(PairRoom);
     private int steps;
@@ -104,18 +106,20 @@ public sealed class Physics2D
         steps++;
         newContacts.Clear();
         var pass = new PairPass(this);
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < listeners.Count; i++)
         {
-            pass.Self = colliders[i];
+            pass.Self = listeners[i];
             pass.Stamp = ++stamp;
             hash.Query(pass.Self.StepBounds, ref pass);
         }
+        // Reported in the order a walk from every collider in turn would have met them.
+        CollectionsMarshal.AsSpan(newContacts).Sort();
         foreach (var (pair, seen) in overlapping)
         {
             if (seen != steps)
                 overlapping.Remove(pair);
         }
-        foreach (var (a, b) in newContacts)
+        foreach (var (a, b, _) in newContacts)
         {
             // An earlier hook may have switched either side off: a contact with something gone is not reported.
             if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled)
@@ -149,12 +153,15 @@ public sealed class Physics2D
     private void Rebuild()
     {
         hash.Clear();
+        listeners.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
             collider.HearsContacts = collider.SceneObject.HearsContacts;
             collider.TakeStepShape();
             hash.Insert(collider, collider.StepBounds);
+            if (collider.HearsContacts)
+                listeners.Add(collider);
         }
         dirty = false;
     }
@@ -208,19 +215,44 @@ public sealed class Physics2D
         public void Visit(Collider2D other)
         {
             var self = Self;
-            if (other.Id <= self.Id || other.QueryStamp == Stamp)
+            if (other == self || other.QueryStamp == Stamp)
                 return;
             other.QueryStamp = Stamp;
-            if ((!self.HearsContacts && !other.HearsContacts)
-                || self.SceneObject == other.SceneObject
-                || !owner.LayersCollide(self.SceneObject.Layer, other.SceneObject.Layer)
-                || !Collider2D.StepOverlap(self, other))
+            // Two listeners meet from both sides: the pair is taken from the one that came on first.
+            if (other.HearsContacts && other.Id < self.Id)
                 return;
-            var key = (self.Id, other.Id);
+            var (first, second) = self.Id < other.Id ? (self, other) : (other, self);
+            if (first.SceneObject == second.SceneObject
+                || !owner.LayersCollide(first.SceneObject.Layer, second.SceneObject.Layer)
+                || !Collider2D.StepOverlap(first, second))
+                return;
+            var key = (first.Id, second.Id);
             // The table holds only the last step's pairs: one it does not know is a new contact.
             CollectionsMarshal.GetValueRefOrAddDefault(owner.overlapping, key, out var known) = owner.steps;
             if (!known)
-                owner.newContacts.Add((self, other));
+                owner.newContacts.Add(new NewContact(first, second, new WalkPlace(first.Index, owner.hash.FirstSharedBucket(first.StepBounds, second.StepBounds), second.Index)));
+        }
+    }
+
+    /// <summary>A pair seen overlapping for the first time, the one that came on first as <see cref="A"/>.</summary>
+    private readonly record struct NewContact(Collider2D A, Collider2D B, WalkPlace Place) : IComparable<NewContact>
+    {
+        public int CompareTo(NewContact other) => Place.CompareTo(other.Place);
+    }
+
+    /// <summary>
+    /// Where a walk over every collider in list order, each looking through its buckets in turn,
+    /// meets a pair: at the first collider's turn, in the first bucket both share, at the second's
+    /// place in that bucket (buckets hold colliders in list order).
+    /// </summary>
+    private readonly record struct WalkPlace(int First, long Bucket, int Second) : IComparable<WalkPlace>
+    {
+        public int CompareTo(WalkPlace other)
+        {
+            var order = First.CompareTo(other.First);
+            if (order == 0)
+                order = Bucket.CompareTo(other.Bucket);
+            return order != 0 ? order : Second.CompareTo(other.Second);
         }
     }
 }

@@ -58,6 +58,18 @@ internal sealed class SpatialHash
         }
     }
 
+    /// <summary>
+    /// How many buckets a query over <paramref name="box"/> walks before the first one that
+    /// <paramref name="other"/> was also inserted in (the two must share one).
+    /// </summary>
+    public long FirstSharedBucket(in Aabb box, in Aabb other)
+    {
+        var (x0, y0) = CellOf(box.Min.X, box.Min.Y);
+        var (x1, _) = CellOf(box.Max.X, box.Max.Y);
+        var (otherX0, otherY0) = CellOf(other.Min.X, other.Min.Y);
+        return ((long)Math.Max(y0, otherY0) - y0) * ((long)x1 - x0 + 1) + Math.Max(x0, otherX0) - x0;
+    }
+
     private int BucketAt(long key)
     {
         if (!bucketOf.TryGetValue(key, out var bucket))

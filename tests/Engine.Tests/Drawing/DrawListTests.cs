@@ -38,6 +38,30 @@ public class DrawListTests
         Assert.Equal(["ball", "box"], DrawnSprites(scene));
     }
 
+    [Fact]
+    public void A_crowd_of_one_layer_and_order_draws_the_highest_first_and_equals_in_submission_order()
+    {
+        using var scene = new DrawingScene();
+        scene.Camera.SortAxis = new Vector2(0f, 1f);
+        // Enough for a long run, with repeated heights, both zeros and a ladder that is half sorted already.
+        float[] heights = [0f, -0f, 1.5f, -2f, 1.5f, 3f, 0f, -4.25f, 2f, 2f, -0f, 4f, -1f, 1.5f, -3f, 0.5f, 3f, -2f, 4.5f, 0f];
+        var renderers = new List<SpriteRenderer>();
+        for (var i = 0; i < 40; i++)
+            renderers.Add(scene.AddSprite($"s{i}", scene.Box, new Vector2(i % 8 - 4f, heights[i % heights.Length] + (i >= 30 ? i * 0.01f : 0f))));
+        scene.Host.Frame();
+
+        var expected = renderers
+            .Select((r, submitted) => (Name: r.SceneObject.Name, Height: r.Transform.Position.Y, Submitted: submitted))
+            .OrderByDescending(e => e.Height)
+            .ThenBy(e => e.Submitted)
+            .Select(e => e.Name)
+            .ToList();
+        var drawn = new List<string>();
+        for (var i = 0; i < scene.List.Count; i++)
+            drawn.Add(renderers.Single(r => r.Transform.Position.X == scene.List[i].Position.X && r.Transform.Position.Y == scene.List[i].Position.Y && !drawn.Contains(r.SceneObject.Name)).SceneObject.Name);
+        Assert.Equal(expected, drawn);
+    }
+
     private static List<string> DrawnSprites(DrawingScene scene)
     {
         var names = new List<string>();

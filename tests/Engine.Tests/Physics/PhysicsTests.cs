@@ -44,6 +44,45 @@ public class PhysicsTests
         Assert.Equal(["enemy", "enemy", "enemy"], bulletContacts.Contacts);
     }
 
+    private sealed class ContactLog : Component
+    {
+        public List<string> Log = null!;
+        protected internal override void OnTriggerContact(Collider2D other) => Log.Add($"{SceneObject.Name} met {other.SceneObject.Name}");
+    }
+
+    [Fact]
+    public void Contacts_of_a_frame_come_in_the_order_of_the_colliders_and_of_the_ground_they_share()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        SceneObject Shape(string name, Vector2 at, Vector2 size, bool listens)
+        {
+            var target = Box(host.World, name, at + new Vector2(50f, 0f));
+            target.GetComponent<BoxCollider2D>()!.Size = size;
+            if (listens)
+                target.AddComponent<ContactLog>(c => c.Log = log);
+            return target;
+        }
+        // A wall that hears nothing, made first, across several cells; the listeners come after it,
+        // the right-hand one before the left-hand one, and a third on top of the right-hand one.
+        Shape("wall", new(0f, 1f), new(6f, 1f), listens: false);
+        var right = Shape("right", new(2.5f, 1f), Vector2.One, listens: true);
+        var left = Shape("left", new(-2.5f, 1f), Vector2.One, listens: true);
+        var top = Shape("top", new(2.5f, 1.2f), Vector2.One, listens: true);
+        host.Frame();
+        log.Clear();
+
+        // All four meet in one frame after being apart.
+        foreach (var shape in new[] { right, left, top })
+            shape.SetActive(false);
+        host.Frame();
+        foreach (var shape in new[] { right, left, top })
+            shape.SetActive(true);
+        host.Frame();
+
+        Assert.Equal(["left met wall", "right met wall", "top met wall", "right met top", "top met right"], log);
+    }
+
     [Theory]
     [InlineData("box", "box", 0.9f, 1f, true)]
     [InlineData("box", "box", 1.1f, 1f, false)]
