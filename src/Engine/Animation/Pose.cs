@@ -10,12 +10,20 @@ public sealed class Pose
 {
     private readonly PartPose[] parts;
     private readonly PartPlacement[] placements;
+    // Each part's atlas sprite and the name it was found by; looked up again only when the name
+    // or the atlas changes, as a drawn figure asks for every part every frame.
+    private readonly Sprite?[] sprites;
+    private readonly string?[] spriteNames;
+    private SpriteAtlas? spriteAtlas;
+    private int spriteAtlasVersion;
 
     public Pose(SkeletonAsset skeleton)
     {
         Skeleton = skeleton;
         parts = new PartPose[skeleton.Parts.Count];
         placements = new PartPlacement[parts.Length];
+        sprites = new Sprite?[parts.Length];
+        spriteNames = new string?[parts.Length];
         Reset();
         Place();
     }
@@ -38,6 +46,24 @@ public sealed class Pose
 
     /// <summary>Where part <paramref name="index"/> stood in the figure's frame at the last <see cref="Place"/>.</summary>
     public ref readonly PartPlacement Placement(int index) => ref placements[index];
+
+    /// <summary>The sprite of <paramref name="atlas"/> that part <paramref name="index"/> shows now, or null if the atlas has none of its name.</summary>
+    public Sprite? SpriteOf(int index, SpriteAtlas atlas)
+    {
+        if (atlas != spriteAtlas || atlas.Version != spriteAtlasVersion)
+        {
+            Array.Clear(spriteNames);
+            spriteAtlas = atlas;
+            spriteAtlasVersion = atlas.Version;
+        }
+        var name = parts[index].Sprite;
+        if (name is null || !ReferenceEquals(name, spriteNames[index]))
+        {
+            sprites[index] = atlas.TryGet(name!);
+            spriteNames[index] = name;
+        }
+        return sprites[index];
+    }
 
     /// <summary>Works out every part's placement in the figure's frame from the poses of it and its parents.</summary>
     public void Place()

@@ -30,7 +30,7 @@ public sealed class SkeletonRenderer : Renderer
         for (var i = 0; i < pose.Count; i++)
         {
             ref readonly var part = ref pose[i];
-            if (!part.Visible || atlas.TryGet(part.Sprite) is not { } sprite)
+            if (!part.Visible || pose.SpriteOf(i, atlas) is not { } sprite)
                 continue;
             ref readonly var placed = ref pose.Placement(i);
             var at = frame.TransformPoint(new Vector3(placed.Offset, 0f));
