@@ -13,6 +13,8 @@ public sealed class DrawList
 {
     private const int SequenceBits = 22;
     private const long SequenceMask = (1L << SequenceBits) - 1;
+    // Runs of commands up to this long are sorted by depth in place.
+    private const int ShortRun = 16;
 
     // In the order they came; a removed source leaves a hole until the next collection closes it,
     // so switching pooled objects on and off costs no shifting of the whole list.
@@ -22,6 +24,8 @@ public sealed class DrawList
     private int holes;
     private DrawCommand[] commands = new DrawCommand[256];
     private long[] keys = new long[256];
+    // Depth and submission of one run of commands, for sorting it.
+    private long[] depthKeys = new long[256];
     private QuadInstance[] quads = new QuadInstance[256];
     private DrawCommand discarded;
     private int count;
@@ -123,8 +127,12 @@ public sealed class DrawList
         {
             if (sources[i] is not { } source)
                 continue;
-            sources[kept] = source;
-            sourceIndex[source] = kept;
+            // Sources ahead of the first hole keep their places.
+            if (kept != i)
+            {
+                sources[kept] = source;
+                sourceIndex[source] = kept;
+            }
             kept++;
         }
         sources.RemoveRange(kept, sources.Count - kept);
@@ -234,9 +242,47 @@ public sealed class DrawList
             while (end < count && keys[end] >> SequenceBits == group)
                 end++;
             if (end - start > 1 && commands[keys[start] & SequenceMask].Space == DrawSpace.World)
-                InsertionSortByDepth(start, end);
+                SortByDepth(start, end);
             start = end;
         }
+    }
+
+    // A crowd puts hundreds of parts in one run: they are sorted on one key of depth and submission
+    // rather than moved one place at a time. Runs holding a depth that is not a number keep the
+    // step-by-step sort, which is what decides where such a command goes.
+    private void SortByDepth(int start, int end)
+    {
+        var length = end - start;
+        if (length <= ShortRun)
+        {
+            InsertionSortByDepth(start, end);
+            return;
+        }
+        if (depthKeys.Length < length)
+            depthKeys = new long[Math.Max(length, depthKeys.Length * 2)];
+        for (var i = 0; i < length; i++)
+        {
+            var sequence = keys[start + i] & SequenceMask;
+            var depth = commands[sequence].Depth;
+            if (float.IsNaN(depth))
+            {
+                InsertionSortByDepth(start, end);
+                return;
+            }
+            depthKeys[i] = ((long)DeepestFirst(depth) << SequenceBits) | sequence;
+        }
+        Array.Sort(depthKeys, 0, length);
+        var group = keys[start] & ~SequenceMask;
+        for (var i = 0; i < length; i++)
+            keys[start + i] = group | (depthKeys[i] & SequenceMask);
+    }
+
+    /// <summary>A number that grows as <paramref name="depth"/> shrinks; both zeros give the same one.</summary>
+    private static uint DeepestFirst(float depth)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(depth == 0f ? 0f : depth);
+        var ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ~ascending;
     }
 
     private void InsertionSortByDepth(int start, int end)

@@ -47,7 +47,7 @@ public class DrawListTests
         float[] heights = [0f, -0f, 1.5f, -2f, 1.5f, 3f, 0f, -4.25f, 2f, 2f, -0f, 4f, -1f, 1.5f, -3f, 0.5f, 3f, -2f, 4.5f, 0f];
         var renderers = new List<SpriteRenderer>();
         for (var i = 0; i < 40; i++)
-            renderers.Add(scene.AddSprite($"s{i}", scene.Box, new Vector2(i % 8 - 4f, heights[i % heights.Length] + (i >= 30 ? i * 0.01f : 0f))));
+            renderers.Add(scene.AddSprite($"s{i}", scene.Box, new Vector2(i * 0.2f - 4f, heights[i % heights.Length] + (i >= 30 ? i * 0.01f : 0f))));
         scene.Host.Frame();
 
         var expected = renderers
@@ -56,9 +56,10 @@ public class DrawListTests
             .ThenBy(e => e.Submitted)
             .Select(e => e.Name)
             .ToList();
+        // Each stands at its own x.
         var drawn = new List<string>();
         for (var i = 0; i < scene.List.Count; i++)
-            drawn.Add(renderers.Single(r => r.Transform.Position.X == scene.List[i].Position.X && r.Transform.Position.Y == scene.List[i].Position.Y && !drawn.Contains(r.SceneObject.Name)).SceneObject.Name);
+            drawn.Add(renderers.Single(r => r.Transform.Position.X == scene.List[i].Position.X).SceneObject.Name);
         Assert.Equal(expected, drawn);
     }
 
