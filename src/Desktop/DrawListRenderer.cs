@@ -150,6 +150,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
             ref readonly var command = ref list[pendingTexts[i]];
             DrawText(command, command.Space == DrawSpace.World);
         }
+        font.Flush();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         pendingCount = 0;
         coverage.Clear();
@@ -299,7 +300,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         var text = c.Text!;
         var size = Length(c.FontSize, world);
         var origin = TextOrigin(c.Anchor, font.Measure(text, size));
-        font.Draw(text, Point(c.Position, world), origin, -c.Rotation, size, RaylibColors.Straight(c.Color));
+        font.Add(text, Point(c.Position, world), origin, -c.Rotation, size, RaylibColors.Straight(c.Color));
     }
 
     private static Vector2 TextOrigin(TextAnchor anchor, Vector2 box) => new(

@@ -29,6 +29,7 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
     private readonly Utf8Text utf8 = new();
     private readonly string? path;
     private GlyphBands? bands;
+    private GlyphBatch? batch;
     private float[] advances = [];
     private int fallbackGlyph;
     private float lineSpacing;
@@ -107,6 +108,13 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
     /// <summary>Draws as raylib's DrawTextPro does: the same pen advance, turned by <paramref name="rotation"/> degrees about <paramref name="position"/>.</summary>
     public void Draw(string text, Vector2 position, Vector2 origin, float rotation, float fontSize, Raylib_cs.Color tint)
     {
+        Add(text, position, origin, rotation, fontSize, tint);
+        Flush();
+    }
+
+    /// <summary>Like <see cref="Draw"/>, but the glyphs wait, after those added before, until <see cref="Flush"/>.</summary>
+    public void Add(string text, Vector2 position, Vector2 origin, float rotation, float fontSize, Raylib_cs.Color tint)
+    {
         if (bands is null)
         {
             fixed (byte* bytes = utf8.Encode(text))
@@ -116,14 +124,8 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
         var band = bands[GlyphBands.BandFor(fontSize, BaseSize)];
         var quads = band.Quads;
         var scale = fontSize / BaseSize;
-        Rlgl.CheckRenderBatchLimit(4 * text.Length);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(position.X, position.Y, 0f);
-        Rlgl.Rotatef(rotation, 0f, 0f, 1f);
-        Rlgl.Translatef(-origin.X, -origin.Y, 0f);
-        Rlgl.SetTexture(band.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        batch ??= new GlyphBatch();
+        batch.Begin(band.Texture, position, rotation, origin, tint);
         float penX = 0f, penY = 0f;
         for (var i = 0; i < text.Length; i++)
         {
@@ -139,24 +141,13 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
             var glyph = glyphIndex.TryGetValue(c, out var found) ? found : fallbackGlyph;
             ref readonly var quad = ref quads[glyph];
             if (c != ' ' && c != '\t' && quad.Paints)
-            {
-                float left = penX + quad.Left * scale, top = penY + quad.Top * scale;
-                float right = penX + quad.Right * scale, bottom = penY + quad.Bottom * scale;
-                Rlgl.TexCoord2f(quad.U0, quad.V0);
-                Rlgl.Vertex2f(left, top);
-                Rlgl.TexCoord2f(quad.U0, quad.V1);
-                Rlgl.Vertex2f(left, bottom);
-                Rlgl.TexCoord2f(quad.U1, quad.V1);
-                Rlgl.Vertex2f(right, bottom);
-                Rlgl.TexCoord2f(quad.U1, quad.V0);
-                Rlgl.Vertex2f(right, top);
-            }
+                batch.Glyph(penX + quad.Left * scale, penY + quad.Top * scale, penX + quad.Right * scale, penY + quad.Bottom * scale, quad);
             penX += advances[glyph] * scale + Spacing(fontSize);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.PopMatrix();
     }
+
+    /// <summary>Draws the glyphs added since the last flush.</summary>
+    public void Flush() => batch?.Flush();
 
     public void Dispose()
     {
@@ -164,6 +155,8 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
             UnloadFont(Font);
         bands?.Dispose();
         bands = null;
+        batch?.Dispose();
+        batch = null;
         ownsFont = false;
     }
 

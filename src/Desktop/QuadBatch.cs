@@ -137,7 +137,7 @@ internal sealed unsafe partial class QuadBatch : IDisposable
     }
 
     /// <summary>Raylib's product for its batches, term for term, so every vertex lands where raylib puts it.</summary>
-    private static Matrix4x4 ModelViewProjection()
+    internal static Matrix4x4 ModelViewProjection()
     {
         var left = Rlgl.GetMatrixModelview();
         var right = Rlgl.GetMatrixProjection();

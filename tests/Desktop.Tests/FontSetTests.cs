@@ -99,6 +99,31 @@ public sealed class FontSetTests(OffscreenRaylib raylib)
         Assert.NotEqual(question, after);
     }
 
+    [XvfbFact]
+    public void Texts_added_before_one_flush_are_drawn_in_their_order_whatever_their_band_and_more_than_one_upload_holds()
+    {
+        const string Square = "\u25A0";
+        var at = new Vector2(100f, 80f);
+        var pixels = raylib.Render(font =>
+        {
+            // Big squares from the base band, more than one upload, then a small one from the smallest band on top.
+            for (var i = 0; i < 2100; i++)
+                font.Add(Square, at, Vector2.Zero, 0f, 60f, RayColor.Red);
+            font.Add(Square, at + new Vector2(20f, 25f), Vector2.Zero, 0f, 10f, RayColor.Green);
+            font.Flush();
+        });
+        var (big, _) = Ink(pixels);
+        // Drawn in the wrong order, the opaque red squares would hide the green one.
+        var green = 0;
+        for (var x = 0; x < OffscreenRaylib.Width; x++)
+        {
+            for (var y = 0; y < OffscreenRaylib.Height; y++)
+                green += pixels[x, y].G > 200 && pixels[x, y].R < 40 ? 1 : 0;
+        }
+        Assert.True(big > 255 * 400, "the big squares are missing");
+        Assert.InRange(green, 9, 100);
+    }
+
     private static (float Total, Vector2 Centre) Ink(RayColor[,] pixels)
     {
         double total = 0, x = 0, y = 0;

@@ -1,0 +1,232 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Gearlane.Desktop;
+
+/// <summary>
+/// Glyph quads of texts, each text turned and moved as raylib moves the vertices of quads drawn
+/// under a pushed matrix, but written straight into a vertex buffer of our own and drawn with
+/// raylib's default shader in one upload: a glyph costs a few stores instead of eight calls
+/// into raylib. Quads keep their order; where the texture changes a new draw call starts, as in
+/// raylib's own batch. Whatever raylib queued before is drawn first at <see cref="Flush"/>.
+/// </summary>
+internal sealed unsafe partial class GlyphBatch : IDisposable
+{
+    /// <summary>Quads per upload, twice a crowded frame's glyphs; more are drawn in several.</summary>
+    private const int Capacity = 2048;
+
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private readonly Vertex[] vertices = new Vertex[Capacity * 4];
+    private Draw[] draws = new Draw[16];
+    private int drawCount;
+    private int count;
+    private uint vertexArray;
+    private uint vertexBuffer;
+    private uint indexBuffer;
+    private uint texture;
+    private Color tint;
+    private Placement placement;
+
+    public GlyphBatch()
+    {
+        var indices = new ushort[Capacity * 6];
+        for (var quad = 0; quad < Capacity; quad++)
+        {
+            // Raylib's order for its quads: top-left, bottom-left, bottom-right, then top-left, bottom-right, top-right.
+            var first = (ushort)(quad * 4);
+            var at = quad * 6;
+            indices[at] = first;
+            indices[at + 1] = (ushort)(first + 1);
+            indices[at + 2] = (ushort)(first + 2);
+            indices[at + 3] = first;
+            indices[at + 4] = (ushort)(first + 2);
+            indices[at + 5] = (ushort)(first + 3);
+        }
+        var locations = Rlgl.GetShaderLocsDefault();
+        vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vertexArray);
+        fixed (Vertex* data = vertices)
+            vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), true);
+        Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
+        Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
+        Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
+        fixed (ushort* data = indices)
+            indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>
+    /// Starts a text's quads from <paramref name="source"/> in <paramref name="color"/>: what raylib's
+    /// rlTranslatef(position), rlRotatef(rotation about z), rlTranslatef(-origin) make of a pen
+    /// position, from a pushed identity.
+    /// </summary>
+    public void Begin(Texture2D source, Vector2 position, float rotation, Vector2 origin, Color color)
+    {
+        texture = source.Id;
+        tint = color;
+        placement = Placement.Of(position, rotation, origin);
+    }
+
+    /// <summary>A glyph's quad from the pen, and the part of the texture it shows.</summary>
+    public void Glyph(float left, float top, float right, float bottom, in GlyphQuad quad)
+    {
+        if (count == Capacity)
+            Flush();
+        if (drawCount == 0 || draws[drawCount - 1].Texture != texture)
+        {
+            if (drawCount == draws.Length)
+                Array.Resize(ref draws, draws.Length * 2);
+            draws[drawCount++] = new Draw(texture, count);
+        }
+        var at = count * 4;
+        vertices[at] = new Vertex(placement.Apply(left, top), new Vector2(quad.U0, quad.V0), tint);
+        vertices[at + 1] = new Vertex(placement.Apply(left, bottom), new Vector2(quad.U0, quad.V1), tint);
+        vertices[at + 2] = new Vertex(placement.Apply(right, bottom), new Vector2(quad.U1, quad.V1), tint);
+        vertices[at + 3] = new Vertex(placement.Apply(right, top), new Vector2(quad.U1, quad.V0), tint);
+        count++;
+    }
+
+    /// <summary>Draws what raylib has queued, then the quads added since the last flush.</summary>
+    public void Flush()
+    {
+        if (count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        var locations = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], QuadBatch.ModelViewProjection());
+        var white = Vector4.One;
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableVertexArray(vertexArray);
+        fixed (Vertex* data = vertices)
+            Rlgl.UpdateVertexBuffer(vertexBuffer, data, count * 4 * sizeof(Vertex), 0);
+        for (var i = 0; i < drawCount; i++)
+        {
+            var end = i + 1 < drawCount ? draws[i + 1].First : count;
+            Rlgl.EnableTexture(draws[i].Texture);
+            DrawVertexArrayElements(draws[i].First * 6, (end - draws[i].First) * 6, null);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        count = 0;
+        drawCount = 0;
+    }
+
+    public void Dispose()
+    {
+        if (vertexArray == 0)
+            return;
+        UnloadVertexArray(vertexArray);
+        UnloadVertexBuffer(vertexBuffer);
+        UnloadVertexBuffer(indexBuffer);
+        (vertexArray, vertexBuffer, indexBuffer) = (0, 0, 0);
+    }
+
+    private static void Attribute(int location, int size, int type, bool normalized, int offset)
+    {
+        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, sizeof(Vertex), offset);
+        Rlgl.EnableVertexAttribute((uint)location);
+    }
+
+    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlDrawVertexArrayElements")]
+    private static partial void DrawVertexArrayElements(int offset, int count, void* indices);
+
+    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlUnloadVertexArray")]
+    private static partial void UnloadVertexArray(uint id);
+
+    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlUnloadVertexBuffer")]
+    private static partial void UnloadVertexBuffer(uint id);
+
+    /// <summary>The quads from <see cref="First"/> on, up to the next draw's, sample <see cref="Texture"/>.</summary>
+    private readonly record struct Draw(uint Texture, int First);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Vertex(Vector2 position, Vector2 texCoord, Color color)
+    {
+        public readonly Vector2 Position = position;
+        public readonly Vector2 TexCoord = texCoord;
+        public readonly Color Color = color;
+    }
+
+    /// <summary>
+    /// The x and y rows of raylib's transform matrix for a text, built with raylib's own steps and
+    /// products in its order of terms, so every vertex lands on the bit where raylib put it. The z
+    /// column is zero for a turn about z, so a vertex's depth adds nothing to its place.
+    /// </summary>
+    private readonly struct Placement
+    {
+        private readonly float m0, m1, m4, m5, m12, m13;
+
+        private Placement(ReadOnlySpan<float> m) => (m0, m1, m4, m5, m12, m13) = (m[0], m[1], m[4], m[5], m[12], m[13]);
+
+        public static Placement Of(Vector2 position, float rotation, Vector2 origin)
+        {
+            Span<float> current = stackalloc float[16];
+            Span<float> step = stackalloc float[16];
+            Span<float> product = stackalloc float[16];
+            Identity(current);
+            Translation(step, position.X, position.Y);
+            Multiply(step, current, product);
+            Rotation(step, rotation);
+            Multiply(step, product, current);
+            Translation(step, -origin.X, -origin.Y);
+            Multiply(step, current, product);
+            return new Placement(product);
+        }
+
+        public Vector2 Apply(float x, float y) => new(m0 * x + m4 * y + m12, m1 * x + m5 * y + m13);
+
+        /// <summary>Raylib's matrices by their element names m0 to m15, which is OpenGL's column-major order.</summary>
+        private static void Identity(Span<float> m)
+        {
+            m.Clear();
+            m[0] = m[5] = m[10] = m[15] = 1f;
+        }
+
+        private static void Translation(Span<float> m, float x, float y)
+        {
+            Identity(m);
+            m[12] = x;
+            m[13] = y;
+        }
+
+        /// <summary>rlRotatef's matrix for a turn of <paramref name="degrees"/> about the axis (0, 0, 1), term for term.</summary>
+        private static void Rotation(Span<float> m, float degrees)
+        {
+            float x = 0f, y = 0f, z = 1f;
+            var angle = MathF.PI / 180f * degrees;
+            var sin = MathF.Sin(angle);
+            var cos = MathF.Cos(angle);
+            var t = 1f - cos;
+            m[0] = x * x * t + cos;
+            m[1] = y * x * t + z * sin;
+            m[2] = z * x * t - y * sin;
+            m[3] = 0f;
+            m[4] = x * y * t - z * sin;
+            m[5] = y * y * t + cos;
+            m[6] = z * y * t + x * sin;
+            m[7] = 0f;
+            m[8] = x * z * t + y * sin;
+            m[9] = y * z * t - x * sin;
+            m[10] = z * z * t + cos;
+            m[11] = 0f;
+            m[12] = m[13] = m[14] = 0f;
+            m[15] = 1f;
+        }
+
+        /// <summary>rlMatrixMultiply(left, right).</summary>
+        private static void Multiply(ReadOnlySpan<float> left, ReadOnlySpan<float> right, Span<float> result)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                for (var j = 0; j < 4; j++)
+                    result[4 * i + j] = left[4 * i] * right[j] + left[4 * i + 1] * right[4 + j] + left[4 * i + 2] * right[8 + j] + left[4 * i + 3] * right[12 + j];
+            }
+        }
+    }
+}
