@@ -26,6 +26,7 @@ public abstract class Collider2D : Component
     // The shape as the physics step took it this frame: nothing moves while it pairs colliders up,
     // so each collider's transform is read once rather than once per neighbour.
     internal Aabb StepBounds;
+    internal int StepLayer;
     internal Vector2 StepCenter;
     internal float StepRadius;
 

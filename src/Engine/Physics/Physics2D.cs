@@ -23,7 +23,11 @@ public sealed class Physics2D
     private readonly List<Collider2D> listeners = [];
     private readonly uint[] collidesWith = new uint[32];
     private readonly SpatialHash hash;
-    private readonly List<NewContact> newContacts = new(PairRoom);
+    // This step's new pairs, the one that came on first as A, and where a walk over every collider meets each.
+    // Two arrays rather than one of both, so neither is large enough for the large-object heap.
+    private (Collider2D A, Collider2D B)[] newContacts = new (Collider2D, Collider2D)[PairRoom];
+    private WalkPlace[] newContactPlaces = new WalkPlace[PairRoom];
+    private int newContactCount;
     /// <summary>Every pair that overlaps, with the last step it was seen in; pairs not seen in the last step are dropped.</summary>
     private readonly Dictionary<(long, long), int> overlapping = new(PairRoom);
     private int steps;
@@ -104,23 +108,25 @@ public sealed class Physics2D
     {
         Rebuild();
         steps++;
-        newContacts.Clear();
+        newContactCount = 0;
         var pass = new PairPass(this);
         for (var i = 0; i < listeners.Count; i++)
         {
             pass.Self = listeners[i];
+            pass.Layers = collidesWith[pass.Self.StepLayer];
             pass.Stamp = ++stamp;
             hash.Query(pass.Self.StepBounds, ref pass);
         }
         // Reported in the order a walk from every collider in turn would have met them.
-        CollectionsMarshal.AsSpan(newContacts).Sort();
+        Array.Sort(newContactPlaces, newContacts, 0, newContactCount);
         foreach (var (pair, seen) in overlapping)
         {
             if (seen != steps)
                 overlapping.Remove(pair);
         }
-        foreach (var (a, b, _) in newContacts)
+        for (var i = 0; i < newContactCount; i++)
         {
+            var (a, b) = newContacts[i];
             // An earlier hook may have switched either side off: a contact with something gone is not reported.
             if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled)
                 continue;
@@ -158,12 +164,25 @@ public sealed class Physics2D
         {
             var collider = colliders[i];
             collider.HearsContacts = collider.SceneObject.HearsContacts;
+            collider.StepLayer = collider.SceneObject.Layer;
             collider.TakeStepShape();
             hash.Insert(collider, collider.StepBounds);
             if (collider.HearsContacts)
                 listeners.Add(collider);
         }
         dirty = false;
+    }
+
+    private void AddNewContact(Collider2D first, Collider2D second)
+    {
+        if (newContactCount == newContacts.Length)
+        {
+            Array.Resize(ref newContacts, newContactCount * 2);
+            Array.Resize(ref newContactPlaces, newContactCount * 2);
+        }
+        newContacts[newContactCount] = (first, second);
+        newContactPlaces[newContactCount] = new WalkPlace(hash.FirstSharedBucket(first.StepBounds, second.StepBounds), first.Index, second.Index);
+        newContactCount++;
     }
 
     private delegate bool ShapeTest(Collider2D collider, in Aabb box);
@@ -210,6 +229,8 @@ public sealed class Physics2D
         private readonly Physics2D owner = physics;
 
         public Collider2D Self = null!;
+        // The layers that Self's layer collides with.
+        public uint Layers;
         public int Stamp;
 
         public void Visit(Collider2D other)
@@ -218,26 +239,21 @@ public sealed class Physics2D
             if (other == self || other.QueryStamp == Stamp)
                 return;
             other.QueryStamp = Stamp;
+            // Most neighbours in a crowd are on layers that never meet (shots and their own side): tested first, on the layer taken at the rebuild.
+            if ((Layers & (1u << other.StepLayer)) == 0)
+                return;
             // Two listeners meet from both sides: the pair is taken from the one that came on first.
             if (other.HearsContacts && other.Id < self.Id)
                 return;
             var (first, second) = self.Id < other.Id ? (self, other) : (other, self);
-            if (first.SceneObject == second.SceneObject
-                || !owner.LayersCollide(first.SceneObject.Layer, second.SceneObject.Layer)
-                || !Collider2D.StepOverlap(first, second))
+            if (first.SceneObject == second.SceneObject || !Collider2D.StepOverlap(first, second))
                 return;
             var key = (first.Id, second.Id);
             // The table holds only the last step's pairs: one it does not know is a new contact.
             CollectionsMarshal.GetValueRefOrAddDefault(owner.overlapping, key, out var known) = owner.steps;
             if (!known)
-                owner.newContacts.Add(new NewContact(first, second, new WalkPlace(first.Index, owner.hash.FirstSharedBucket(first.StepBounds, second.StepBounds), second.Index)));
+                owner.AddNewContact(first, second);
         }
-    }
-
-    /// <summary>A pair seen overlapping for the first time, the one that came on first as <see cref="A"/>.</summary>
-    private readonly record struct NewContact(Collider2D A, Collider2D B, WalkPlace Place) : IComparable<NewContact>
-    {
-        public int CompareTo(NewContact other) => Place.CompareTo(other.Place);
     }
 
     /// <summary>
@@ -245,7 +261,7 @@ public sealed class Physics2D
     /// meets a pair: at the first collider's turn, in the first bucket both share, at the second's
     /// place in that bucket (buckets hold colliders in list order).
     /// </summary>
-    private readonly record struct WalkPlace(int First, long Bucket, int Second) : IComparable<WalkPlace>
+    private readonly record struct WalkPlace(long Bucket, int First, int Second) : IComparable<WalkPlace>
     {
         public int CompareTo(WalkPlace other)
         {
