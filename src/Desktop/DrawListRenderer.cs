@@ -24,6 +24,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     private readonly OcclusionPass occlusion = new();
     private AheadWork? ahead;
     private int[] pendingTexts = new int[64];
+    private Vector2[] pendingBoxes = new Vector2[64];
     private int pendingCount;
     private Vector2 screenCenter;
 
@@ -134,8 +135,12 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         var at = Point(c.Position, world) - TextOrigin(c.Anchor, box);
         coverage.Mark(at.X, at.Y, at.X + box.X, at.Y + box.Y);
         if (pendingCount == pendingTexts.Length)
+        {
             Array.Resize(ref pendingTexts, pendingTexts.Length * 2);
-        pendingTexts[pendingCount++] = index;
+            Array.Resize(ref pendingBoxes, pendingTexts.Length);
+        }
+        pendingTexts[pendingCount] = index;
+        pendingBoxes[pendingCount++] = box;
     }
 
     private void FlushTexts()
@@ -148,7 +153,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         for (var i = 0; i < pendingCount; i++)
         {
             ref readonly var command = ref list[pendingTexts[i]];
-            DrawText(command, command.Space == DrawSpace.World);
+            DrawText(command, command.Space == DrawSpace.World, pendingBoxes[i]);
         }
         font.Flush();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -295,12 +300,11 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
             Uncover((min + max) / 2f, (max - min) / 2f);
     }
 
-    private void DrawText(in DrawCommand c, bool world)
+    /// <summary>Draws a text measured, when it was queued, at <paramref name="box"/>.</summary>
+    private void DrawText(in DrawCommand c, bool world, Vector2 box)
     {
-        var text = c.Text!;
         var size = Length(c.FontSize, world);
-        var origin = TextOrigin(c.Anchor, font.Measure(text, size));
-        font.Add(text, Point(c.Position, world), origin, -c.Rotation, size, RaylibColors.Straight(c.Color));
+        font.Add(c.Text!, Point(c.Position, world), TextOrigin(c.Anchor, box), -c.Rotation, size, RaylibColors.Straight(c.Color));
     }
 
     private static Vector2 TextOrigin(TextAnchor anchor, Vector2 box) => new(

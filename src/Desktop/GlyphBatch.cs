@@ -154,79 +154,25 @@ internal sealed unsafe partial class GlyphBatch : IDisposable
     }
 
     /// <summary>
-    /// The x and y rows of raylib's transform matrix for a text, built with raylib's own steps and
-    /// products in its order of terms, so every vertex lands on the bit where raylib put it. The z
-    /// column is zero for a turn about z, so a vertex's depth adds nothing to its place.
+    /// The x and y rows of the matrix raylib builds for a text from a pushed identity with
+    /// rlTranslatef(position), rlRotatef(rotation, 0, 0, 1) and rlTranslatef(-origin). Its
+    /// products, taken term by term, add only exact zeros and ones times a value beyond what is
+    /// kept here, so these are the same numbers to the bit; the z column is zero, so a vertex's
+    /// depth adds nothing to its place.
     /// </summary>
-    private readonly struct Placement
+    private readonly struct Placement(float cos, float sin, float x, float y)
     {
-        private readonly float m0, m1, m4, m5, m12, m13;
-
-        private Placement(ReadOnlySpan<float> m) => (m0, m1, m4, m5, m12, m13) = (m[0], m[1], m[4], m[5], m[12], m[13]);
-
         public static Placement Of(Vector2 position, float rotation, Vector2 origin)
         {
-            Span<float> current = stackalloc float[16];
-            Span<float> step = stackalloc float[16];
-            Span<float> product = stackalloc float[16];
-            Identity(current);
-            Translation(step, position.X, position.Y);
-            Multiply(step, current, product);
-            Rotation(step, rotation);
-            Multiply(step, product, current);
-            Translation(step, -origin.X, -origin.Y);
-            Multiply(step, current, product);
-            return new Placement(product);
-        }
-
-        public Vector2 Apply(float x, float y) => new(m0 * x + m4 * y + m12, m1 * x + m5 * y + m13);
-
-        /// <summary>Raylib's matrices by their element names m0 to m15, which is OpenGL's column-major order.</summary>
-        private static void Identity(Span<float> m)
-        {
-            m.Clear();
-            m[0] = m[5] = m[10] = m[15] = 1f;
-        }
-
-        private static void Translation(Span<float> m, float x, float y)
-        {
-            Identity(m);
-            m[12] = x;
-            m[13] = y;
-        }
-
-        /// <summary>rlRotatef's matrix for a turn of <paramref name="degrees"/> about the axis (0, 0, 1), term for term.</summary>
-        private static void Rotation(Span<float> m, float degrees)
-        {
-            float x = 0f, y = 0f, z = 1f;
-            var angle = MathF.PI / 180f * degrees;
+            // rlRotatef's angle and its matrix's terms for the axis (0, 0, 1).
+            var angle = MathF.PI / 180f * rotation;
             var sin = MathF.Sin(angle);
             var cos = MathF.Cos(angle);
-            var t = 1f - cos;
-            m[0] = x * x * t + cos;
-            m[1] = y * x * t + z * sin;
-            m[2] = z * x * t - y * sin;
-            m[3] = 0f;
-            m[4] = x * y * t - z * sin;
-            m[5] = y * y * t + cos;
-            m[6] = z * y * t + x * sin;
-            m[7] = 0f;
-            m[8] = x * z * t + y * sin;
-            m[9] = y * z * t - x * sin;
-            m[10] = z * z * t + cos;
-            m[11] = 0f;
-            m[12] = m[13] = m[14] = 0f;
-            m[15] = 1f;
+            var x = -origin.X * cos + -origin.Y * -sin + position.X;
+            var y = -origin.X * sin + -origin.Y * cos + position.Y;
+            return new Placement(cos, sin, x, y);
         }
 
-        /// <summary>rlMatrixMultiply(left, right).</summary>
-        private static void Multiply(ReadOnlySpan<float> left, ReadOnlySpan<float> right, Span<float> result)
-        {
-            for (var i = 0; i < 4; i++)
-            {
-                for (var j = 0; j < 4; j++)
-                    result[4 * i + j] = left[4 * i] * right[j] + left[4 * i + 1] * right[4 + j] + left[4 * i + 2] * right[8 + j] + left[4 * i + 3] * right[12 + j];
-            }
-        }
+        public Vector2 Apply(float penX, float penY) => new(cos * penX + -sin * penY + x, sin * penX + cos * penY + y);
     }
 }
