@@ -24,8 +24,11 @@ public sealed class DrawList
     private int holes;
     private DrawCommand[] commands = new DrawCommand[256];
     private long[] keys = new long[256];
-    // Depth and submission of one run of commands, for sorting it.
-    private long[] depthKeys = new long[256];
+    private readonly KeyGroupSort keySort = new();
+    // One long run of commands as it came, and its blocks of one depth (key and length), for sorting it.
+    private long[] runKeys = new long[256];
+    private long[] blockKeys = new long[256];
+    private int[] blockLengths = new int[256];
     private QuadInstance[] quads = new QuadInstance[256];
     private DrawCommand discarded;
     private int count;
@@ -217,7 +220,7 @@ public sealed class DrawList
                 | ((long)(Math.Clamp(c.Order, -(1 << 23), (1 << 23) - 1) + (1 << 23)) << SequenceBits)
                 | (uint)i;
         }
-        Array.Sort(keys, 0, count);
+        keySort.Sort(ref keys, count, SequenceBits);
         if (sortAxis is not null)
             OrderTiesByDepth();
         sorted = true;
@@ -247,9 +250,10 @@ public sealed class DrawList
         }
     }
 
-    // A crowd puts hundreds of parts in one run: they are sorted on one key of depth and submission
-    // rather than moved one place at a time. Runs holding a depth that is not a number keep the
-    // step-by-step sort, which is what decides where such a command goes.
+    // A crowd puts hundreds of parts in one run, each renderer's side by side at one depth: those
+    // blocks are sorted on one key of depth and place and moved whole, rather than each command
+    // moved one place at a time. Runs holding a depth that is not a number keep the step-by-step
+    // sort, which is what decides where such a command goes.
     private void SortByDepth(int start, int end)
     {
         var length = end - start;
@@ -258,23 +262,40 @@ public sealed class DrawList
             InsertionSortByDepth(start, end);
             return;
         }
-        if (depthKeys.Length < length)
-            depthKeys = new long[Math.Max(length, depthKeys.Length * 2)];
-        for (var i = 0; i < length; i++)
+        if (runKeys.Length < length)
         {
-            var sequence = keys[start + i] & SequenceMask;
-            var depth = commands[sequence].Depth;
+            runKeys = new long[Math.Max(length, runKeys.Length * 2)];
+            blockKeys = new long[runKeys.Length];
+            blockLengths = new int[runKeys.Length];
+        }
+        var blocks = 0;
+        for (var i = start; i < end;)
+        {
+            var depth = commands[keys[i] & SequenceMask].Depth;
             if (float.IsNaN(depth))
             {
                 InsertionSortByDepth(start, end);
                 return;
             }
-            depthKeys[i] = ((long)DeepestFirst(depth) << SequenceBits) | sequence;
+            var blockEnd = i + 1;
+            while (blockEnd < end && commands[keys[blockEnd] & SequenceMask].Depth == depth)
+                blockEnd++;
+            // Equal depths keep their order: the block's place in the run breaks the tie.
+            blockKeys[blocks++] = ((long)DeepestFirst(depth) << SequenceBits) | (uint)(i - start);
+            blockLengths[i - start] = blockEnd - i;
+            i = blockEnd;
         }
-        Array.Sort(depthKeys, 0, length);
-        var group = keys[start] & ~SequenceMask;
-        for (var i = 0; i < length; i++)
-            keys[start + i] = group | (depthKeys[i] & SequenceMask);
+        if (blocks == 1)
+            return;
+        Array.Sort(blockKeys, 0, blocks);
+        Array.Copy(keys, start, runKeys, 0, length);
+        var to = start;
+        for (var b = 0; b < blocks; b++)
+        {
+            var from = (int)(blockKeys[b] & SequenceMask);
+            Array.Copy(runKeys, from, keys, to, blockLengths[from]);
+            to += blockLengths[from];
+        }
     }
 
     /// <summary>A number that grows as <paramref name="depth"/> shrinks; both zeros give the same one.</summary>

@@ -24,6 +24,44 @@ public class DrawListTests
         Assert.Equal(["lowest", "w1-3a", "w1-3b", "w1-7", "w2", "ui"], order);
     }
 
+    [Theory]
+    [InlineData(3, 5, 300)]
+    [InlineData(20, 40, 3000)]
+    public void Many_commands_in_runs_of_many_layers_and_orders_sort_as_one_by_one(int layers, int orders, int commands)
+    {
+        using var scene = new DrawingScene();
+        var list = scene.List;
+        list.Begin(null, scene.World.Screen);
+        var random = new System.Random(7);
+        var submitted = new List<(DrawSpace Space, int Layer, int Order, string Name)>();
+        while (submitted.Count < commands)
+        {
+            // Runs of one layer and order, as renderers submit them, some far outside the range a layer takes.
+            var space = random.Next(4) == 0 ? DrawSpace.Screen : DrawSpace.World;
+            var layer = random.Next(10) == 0 ? int.MinValue + random.Next(3) : random.Next(layers) - layers / 2;
+            var runOrder = random.Next(10) == 0 ? int.MaxValue - random.Next(3) : random.Next(orders) - orders / 2;
+            for (var i = random.Next(1, 12); i > 0 && submitted.Count < commands; i--)
+            {
+                var name = submitted.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                list.AddRect(space, Vector2.Zero, Vector2.One, Color.White, layer: layer, order: runOrder).Text = name;
+                submitted.Add((space, layer, runOrder, name));
+            }
+        }
+        list.Sort();
+
+        static int Clamped(int value, int limit) => Math.Clamp(value, -limit, limit - 1);
+        var expected = submitted
+            .OrderBy(c => c.Space)
+            .ThenBy(c => Clamped(c.Layer, 1 << 15))
+            .ThenBy(c => Clamped(c.Order, 1 << 23))
+            .Select(c => (string?)c.Name)
+            .ToList();
+        var sorted = new List<string?>();
+        for (var i = 0; i < list.Count; i++)
+            sorted.Add(list[i].Text);
+        Assert.Equal(expected, sorted);
+    }
+
     [Fact]
     public void With_a_sort_axis_pictures_of_one_layer_and_order_draw_the_highest_first()
     {
