@@ -113,9 +113,9 @@ public sealed class Physics2D
         for (var i = 0; i < listeners.Count; i++)
         {
             pass.Self = listeners[i];
-            pass.Layers = collidesWith[pass.Self.StepLayer];
             pass.Stamp = ++stamp;
-            hash.Query(pass.Self.StepBounds, ref pass);
+            // Most neighbours in a crowd are on layers that never meet this one (shots and their own side).
+            hash.Query(pass.Self.StepBounds, collidesWith[pass.Self.StepLayer], ref pass);
         }
         // Reported in the order a walk from every collider in turn would have met them.
         Array.Sort(newContactPlaces, newContacts, 0, newContactCount);
@@ -166,7 +166,7 @@ public sealed class Physics2D
             collider.HearsContacts = collider.SceneObject.HearsContacts;
             collider.StepLayer = collider.SceneObject.Layer;
             collider.TakeStepShape();
-            hash.Insert(collider, collider.StepBounds);
+            hash.Insert(collider, collider.StepBounds, collider.StepLayer);
             if (collider.HearsContacts)
                 listeners.Add(collider);
         }
@@ -200,7 +200,7 @@ public sealed class Physics2D
             Test = test,
         };
         // Objects move during the frame: look in the buckets around the box too.
-        hash.Query(box.Grow(0.5f), ref state);
+        hash.Query(box.Grow(0.5f), uint.MaxValue, ref state);
         return state.Count;
     }
 
@@ -229,8 +229,6 @@ public sealed class Physics2D
         private readonly Physics2D owner = physics;
 
         public Collider2D Self = null!;
-        // The layers that Self's layer collides with.
-        public uint Layers;
         public int Stamp;
 
         public void Visit(Collider2D other)
@@ -239,9 +237,6 @@ public sealed class Physics2D
             if (other == self || other.QueryStamp == Stamp)
                 return;
             other.QueryStamp = Stamp;
-            // Most neighbours in a crowd are on layers that never meet (shots and their own side): tested first, on the layer taken at the rebuild.
-            if ((Layers & (1u << other.StepLayer)) == 0)
-                return;
             // Two listeners meet from both sides: the pair is taken from the one that came on first.
             if (other.HearsContacts && other.Id < self.Id)
                 return;

@@ -29,19 +29,23 @@ internal sealed class SpatialHash
         entryCount = 0;
     }
 
-    public void Insert(Collider2D collider, in Aabb bounds)
+    /// <summary>Puts <paramref name="collider"/> in every bucket its bounds touch, with its layer for queries to pass over.</summary>
+    public void Insert(Collider2D collider, in Aabb bounds, int layer)
     {
         var (x0, y0) = CellOf(bounds.Min.X, bounds.Min.Y);
         var (x1, y1) = CellOf(bounds.Max.X, bounds.Max.Y);
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
-                Append(BucketAt(Key(x, y)), collider);
+                Append(BucketAt(Key(x, y)), collider, 1u << layer);
         }
     }
 
-    /// <summary>Shows <paramref name="visitor"/> each collider in the buckets the box touches; a collider may come more than once.</summary>
-    public void Query<TVisitor>(in Aabb box, ref TVisitor visitor)
+    /// <summary>
+    /// Shows <paramref name="visitor"/> each collider in the buckets the box touches whose layer is
+    /// one of <paramref name="layers"/> (a bit each, as inserted); a collider may come more than once.
+    /// </summary>
+    public void Query<TVisitor>(in Aabb box, uint layers, ref TVisitor visitor)
         where TVisitor : struct, IColliderVisitor
     {
         var (x0, y0) = CellOf(box.Min.X, box.Min.Y);
@@ -52,8 +56,12 @@ internal sealed class SpatialHash
             {
                 if (!bucketOf.TryGetValue(Key(x, y), out var bucket))
                     continue;
+                // The layer is read from the entry: most neighbours in a crowd are passed over without touching them.
                 for (var i = buckets[bucket].First; i != None; i = entries[i].Next)
-                    visitor.Visit(entries[i].Collider);
+                {
+                    if ((entries[i].Layer & layers) != 0)
+                        visitor.Visit(entries[i].Collider);
+                }
             }
         }
     }
@@ -81,12 +89,12 @@ internal sealed class SpatialHash
         return bucket;
     }
 
-    private void Append(int bucket, Collider2D collider)
+    private void Append(int bucket, Collider2D collider, uint layer)
     {
         if (entryCount == entries.Length)
             Array.Resize(ref entries, entries.Length * 2);
         var entry = entryCount++;
-        entries[entry] = new Entry(collider, None);
+        entries[entry] = new Entry(collider, None, layer);
         var chain = buckets[bucket];
         if (chain.First == None)
         {
@@ -103,7 +111,7 @@ internal sealed class SpatialHash
 
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 
-    private record struct Entry(Collider2D Collider, int Next);
+    private record struct Entry(Collider2D Collider, int Next, uint Layer);
 
     /// <summary>The first and last entries of a bucket's chain.</summary>
     private readonly record struct Bucket(int First, int Last)
