@@ -27,16 +27,22 @@ public sealed class SkeletonRenderer : Renderer
         var scale = frame.Scale;
         var mirrored = scale.X * scale.Y < 0f;
         var rotation = frame.Rotation;
+        // The figure's turn is worked out once for all its parts, as WorldFrame.TransformPoint works it out for one.
+        var turned = rotation != 0f;
+        var (sin, cos) = turned ? MathF.SinCos(rotation * (MathF.PI / 180f)) : (0f, 1f);
         for (var i = 0; i < pose.Count; i++)
         {
             ref readonly var part = ref pose[i];
             if (!part.Visible || pose.SpriteOf(i, atlas) is not { } sprite)
                 continue;
             ref readonly var placed = ref pose.Placement(i);
-            var at = frame.TransformPoint(new Vector3(placed.Offset, 0f));
+            var scaled = new Vector2(placed.Offset.X * scale.X, placed.Offset.Y * scale.Y);
+            var at = turned
+                ? new Vector2(frame.Origin.X + (scaled.X * cos - scaled.Y * sin), frame.Origin.Y + (scaled.X * sin + scaled.Y * cos))
+                : new Vector2(frame.Origin.X + scaled.X, frame.Origin.Y + scaled.Y);
             var partScale = new Vector2(scale.X * placed.Scale.X, scale.Y * placed.Scale.Y);
             ref var command = ref list.AddSprite(
-                DrawSpace.World, sprite, new Vector2(at.X, at.Y),
+                DrawSpace.World, sprite, at,
                 sprite.WorldSize * new Vector2(MathF.Abs(partScale.X), MathF.Abs(partScale.Y)),
                 Multiply(part.Tint, Color), SortingLayer, SortingOrder);
             command.Rotation = rotation + (mirrored ? -placed.Rotation : placed.Rotation);

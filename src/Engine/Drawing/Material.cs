@@ -13,6 +13,10 @@ public sealed class Material
     // Room for the hit flash's values from the start, so a first flash allocates nothing.
     private readonly Dictionary<string, float> floats = new(2, StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(1, StringComparer.Ordinal);
+    // The hit flash as last worked out, until a value changes: every drawn part asks for it every frame.
+    private bool overlayKnown;
+    private float overlayBlend;
+    private Color overlayColor;
 
     /// <summary>A copy with the same values, changed from then on without touching this one.</summary>
     public Material Copy()
@@ -25,14 +29,22 @@ public sealed class Material
         return copy;
     }
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        overlayKnown = false;
+    }
 
     /// <summary>The value, or 0 when it was never set.</summary>
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
     public bool HasFloat(string name) => floats.ContainsKey(name);
 
-    public void SetColor(string name, Color value) => colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        colors[name] = value;
+        overlayKnown = false;
+    }
 
     /// <summary>The colour, or <paramref name="fallback"/> when it was never set.</summary>
     public Color GetColor(string name, Color fallback) => colors.TryGetValue(name, out var value) ? value : fallback;
@@ -45,9 +57,13 @@ public sealed class Material
     /// </summary>
     public float HitOverlay(out Color color)
     {
-        color = GetColor(HitEffectColor, Color.White);
-        if (floats.TryGetValue(HitEffectOn, out var on) && on < 0.5f)
-            return 0f;
-        return Math.Clamp(GetFloat(HitEffectBlend), 0f, 1f);
+        if (!overlayKnown)
+        {
+            overlayColor = GetColor(HitEffectColor, Color.White);
+            overlayBlend = floats.TryGetValue(HitEffectOn, out var on) && on < 0.5f ? 0f : Math.Clamp(GetFloat(HitEffectBlend), 0f, 1f);
+            overlayKnown = true;
+        }
+        color = overlayColor;
+        return overlayBlend;
     }
 }

@@ -54,9 +54,12 @@ public sealed class SpriteRenderer : Renderer
     {
         if (Sprite is null)
             return;
-        var position = Transform.Position;
-        var scale = Transform.LossyScale;
-        ref var command = ref list.AddSprite(DrawSpace.World, Sprite, new Vector2(position.X, position.Y), Size, Color, SortingLayer, SortingOrder);
+        // Position and scale from one walk up the parents (a hit mark rides on a unit) rather than one each.
+        var frame = Transform.WorldFrame;
+        var position = frame.Origin;
+        var scale = frame.Scale;
+        var size = Sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        ref var command = ref list.AddSprite(DrawSpace.World, Sprite, new Vector2(position.X, position.Y), size, Color, SortingLayer, SortingOrder);
         command.Rotation = Transform.Rotation;
         command.FlipX = FlipX ^ (scale.X < 0f);
         command.FlipY = FlipY ^ (scale.Y < 0f);
