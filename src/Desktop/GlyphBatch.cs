@@ -19,7 +19,8 @@ internal sealed unsafe partial class GlyphBatch : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
-    private readonly Vertex[] vertices = new Vertex[Capacity * 4];
+    // Native, not an array: one this size would go to the large-object heap, whose region keeps about 5 MB resident.
+    private readonly Vertex* vertices = (Vertex*)NativeMemory.AllocZeroed(Capacity * 4, (nuint)sizeof(Vertex));
     private Draw[] draws = new Draw[16];
     private int drawCount;
     private int count;
@@ -48,8 +49,7 @@ internal sealed unsafe partial class GlyphBatch : IDisposable
         var locations = Rlgl.GetShaderLocsDefault();
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
-        fixed (Vertex* data = vertices)
-            vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), true);
+        vertexBuffer = Rlgl.LoadVertexBuffer(vertices, Capacity * 4 * sizeof(Vertex), true);
         Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
         Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
         Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
@@ -81,11 +81,11 @@ internal sealed unsafe partial class GlyphBatch : IDisposable
                 Array.Resize(ref draws, draws.Length * 2);
             draws[drawCount++] = new Draw(texture, count);
         }
-        var at = count * 4;
-        vertices[at] = new Vertex(placement.Apply(left, top), new Vector2(quad.U0, quad.V0), tint);
-        vertices[at + 1] = new Vertex(placement.Apply(left, bottom), new Vector2(quad.U0, quad.V1), tint);
-        vertices[at + 2] = new Vertex(placement.Apply(right, bottom), new Vector2(quad.U1, quad.V1), tint);
-        vertices[at + 3] = new Vertex(placement.Apply(right, top), new Vector2(quad.U1, quad.V0), tint);
+        var at = vertices + count * 4;
+        at[0] = new Vertex(placement.Apply(left, top), new Vector2(quad.U0, quad.V0), tint);
+        at[1] = new Vertex(placement.Apply(left, bottom), new Vector2(quad.U0, quad.V1), tint);
+        at[2] = new Vertex(placement.Apply(right, bottom), new Vector2(quad.U1, quad.V1), tint);
+        at[3] = new Vertex(placement.Apply(right, top), new Vector2(quad.U1, quad.V0), tint);
         count++;
     }
 
@@ -102,8 +102,7 @@ internal sealed unsafe partial class GlyphBatch : IDisposable
         Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableVertexArray(vertexArray);
-        fixed (Vertex* data = vertices)
-            Rlgl.UpdateVertexBuffer(vertexBuffer, data, count * 4 * sizeof(Vertex), 0);
+        Rlgl.UpdateVertexBuffer(vertexBuffer, vertices, count * 4 * sizeof(Vertex), 0);
         for (var i = 0; i < drawCount; i++)
         {
             var end = i + 1 < drawCount ? draws[i + 1].First : count;
@@ -121,6 +120,7 @@ internal sealed unsafe partial class GlyphBatch : IDisposable
     {
         if (vertexArray == 0)
             return;
+        NativeMemory.Free(vertices);
         UnloadVertexArray(vertexArray);
         UnloadVertexBuffer(vertexBuffer);
         UnloadVertexBuffer(indexBuffer);
