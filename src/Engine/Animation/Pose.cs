@@ -38,11 +38,7 @@ public sealed class Pose
     public ref PartPose this[string name] => ref parts[Skeleton.IndexOf(name)];
 
     /// <summary>Puts every part back at rest.</summary>
-    public void Reset()
-    {
-        for (var i = 0; i < parts.Length; i++)
-            parts[i] = Skeleton.Parts[i].Rest;
-    }
+    public void Reset() => Skeleton.RestPose.CopyTo(parts, 0);
 
     /// <summary>Where part <paramref name="index"/> stood in the figure's frame at the last <see cref="Place"/>.</summary>
     public ref readonly PartPlacement Placement(int index) => ref placements[index];

@@ -27,6 +27,9 @@ public sealed class SkeletonAsset
             ParentIndex[i] = parent is null ? -1 : partIndex[parent];
         }
         PlacementOrder = ParentsFirst(name);
+        RestPose = new PartPose[Parts.Count];
+        for (var i = 0; i < Parts.Count; i++)
+            RestPose[i] = Parts[i].Rest;
         foreach (var clip in clips)
         {
             if (!this.clips.TryAdd(clip.Name, clip))
@@ -47,6 +50,9 @@ public sealed class SkeletonAsset
 
     /// <summary>Part indices with every parent before its children.</summary>
     internal int[] PlacementOrder { get; }
+
+    /// <summary>Every part at rest, in part order: what each drawn figure starts from every frame.</summary>
+    internal PartPose[] RestPose { get; }
 
     public AnimationClip? FindClip(string name) => clips.GetValueOrDefault(name);
 

@@ -333,6 +333,43 @@ public sealed class DrawList
             discarded = command;
             return ref discarded;
         }
+        ref var slot = ref NextSlot();
+        slot = command;
+        slot.Sequence = count - 1;
+        slot.Depth = currentDepth;
+        return ref slot;
+    }
+
+    /// <summary>A sprite quad of <paramref name="size"/> with its pivot at <paramref name="position"/>.</summary>
+    /// <remarks>Written straight into its slot rather than built and copied in: a crowd adds thousands a frame.</remarks>
+    public ref DrawCommand AddSprite(DrawSpace space, Sprite? sprite, Vector2 position, Vector2 size, Color color, int layer = 0, int order = 0)
+    {
+        var pivot = sprite?.Pivot ?? new Vector2(0.5f);
+        var shown = space != DrawSpace.World || !HasCamera || Visible(position, QuadReach(size, pivot));
+        ref var slot = ref shown ? ref NextSlot() : ref discarded;
+        slot = default;
+        slot.Kind = DrawKind.Sprite;
+        slot.Space = space;
+        slot.Sprite = sprite;
+        slot.Position = position;
+        slot.Size = size;
+        slot.Pivot = pivot;
+        slot.Color = color;
+        slot.Fill = 1f;
+        slot.OverlayColor = Color.White;
+        slot.Layer = layer;
+        slot.Order = order;
+        if (shown)
+        {
+            slot.Sequence = count - 1;
+            slot.Depth = currentDepth;
+        }
+        return ref slot;
+    }
+
+    /// <summary>The next command's slot, counted in.</summary>
+    private ref DrawCommand NextSlot()
+    {
         if (count == commands.Length)
         {
             if (count >= SequenceMask)
@@ -340,31 +377,9 @@ public sealed class DrawList
             Array.Resize(ref commands, count * 2);
             Array.Resize(ref keys, count * 2);
         }
-        ref var slot = ref commands[count];
-        slot = command;
-        slot.Sequence = count;
-        slot.Depth = currentDepth;
-        count++;
         sorted = false;
-        return ref slot;
+        return ref commands[count++];
     }
-
-    /// <summary>A sprite quad of <paramref name="size"/> with its pivot at <paramref name="position"/>.</summary>
-    public ref DrawCommand AddSprite(DrawSpace space, Sprite? sprite, Vector2 position, Vector2 size, Color color, int layer = 0, int order = 0) =>
-        ref Add(new DrawCommand
-        {
-            Kind = DrawKind.Sprite,
-            Space = space,
-            Sprite = sprite,
-            Position = position,
-            Size = size,
-            Pivot = sprite?.Pivot ?? new Vector2(0.5f),
-            Color = color,
-            Fill = 1f,
-            OverlayColor = Color.White,
-            Layer = layer,
-            Order = order,
-        });
 
     /// <summary>A sprite stretched over a screen rectangle (pixels, origin top-left).</summary>
     public ref DrawCommand AddScreenSprite(Sprite? sprite, in Rect rect, Color color, int layer = 0, int order = 0)
@@ -474,10 +489,13 @@ public sealed class DrawList
         DrawKind.Line => Visible((command.Position + command.End) / 2f, command.Size.Length() / 2f + command.Thickness),
         DrawKind.Text => Visible(command.Position, command.FontSize * (command.Text?.Length ?? 0) + command.FontSize),
         DrawKind.Quads => true,
-        _ => Visible(command.Position, (command.Size * new Vector2(
-            MathF.Max(MathF.Abs(command.Pivot.X), MathF.Abs(1f - command.Pivot.X)),
-            MathF.Max(MathF.Abs(command.Pivot.Y), MathF.Abs(1f - command.Pivot.Y)))).Length()),
+        _ => Visible(command.Position, QuadReach(command.Size, command.Pivot)),
     };
+
+    /// <summary>How far a quad of <paramref name="size"/> reaches from its pivot at most, turned any way.</summary>
+    private static float QuadReach(Vector2 size, Vector2 pivot) => (size * new Vector2(
+        MathF.Max(MathF.Abs(pivot.X), MathF.Abs(1f - pivot.X)),
+        MathF.Max(MathF.Abs(pivot.Y), MathF.Abs(1f - pivot.Y)))).Length();
 
     private bool Visible(Vector2 center, float reach) =>
         center.X + reach >= cullView.Min.X && center.X - reach <= cullView.Max.X
