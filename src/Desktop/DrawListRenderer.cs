@@ -47,8 +47,10 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         // Set once: switching blend modes ends a batch, so only the text passes switch.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         quads.Use(atlas.Texture, atlas.ShapePatch);
-        // What later opaque pictures wholly hide is not drawn at all.
+        // What later opaque pictures wholly hide is not drawn at all, what they partly hide not there.
         Ahead.Finish();
+        MarkCores();
+        quads.DepthUse = QuadDepth.Test;
         for (var i = 0; i < list.Count; i++)
         {
             CommandPrefetch.Ask(list, i + PrefetchAhead);
@@ -56,6 +58,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
             var world = command.Space == DrawSpace.World;
             if ((world && !list.HasCamera) || occlusion.IsHidden(i))
                 continue;
+            quads.Depth = DepthOf(i);
             switch (command.Kind)
             {
                 case DrawKind.ClipBegin or DrawKind.ClipEnd:
@@ -84,6 +87,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         }
         FlushTexts();
         quads.Flush();
+        quads.DepthUse = QuadDepth.Off;
         while (clips.Count > 0)
         {
             clips.Pop();
@@ -100,6 +104,13 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         quads.Picture(new Rectangle(0, 0, 4, 4), new Rectangle(0, 0, 4, 4), Vector2.Zero, 0f, Raylib_cs.Color.White);
         quads.Rectangle(new Rectangle(0, 0, 4, 4), Vector2.Zero, 10f, Raylib_cs.Color.White);
         quads.Flush();
+        foreach (var use in (ReadOnlySpan<QuadDepth>)[QuadDepth.Mark, QuadDepth.Test])
+        {
+            quads.DepthUse = use;
+            quads.Picture(new Rectangle(0, 0, 4, 4), new Rectangle(0, 0, 4, 4), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            quads.Flush();
+        }
+        quads.DepthUse = QuadDepth.Off;
         Raylib.DrawCircleSector(new Vector2(2, 2), 2, 0, 360, CircleSegments, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
         font.Draw("Warm-up 0123", Vector2.Zero, Vector2.Zero, 0f, 20f, Raylib_cs.Color.White);
@@ -115,6 +126,27 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     private AheadWork Ahead => ahead ??= new AheadWork(FindHidden, "gearlane draw preparation");
 
     private void FindHidden() => occlusion.Run(list);
+
+    /// <summary>
+    /// Marks each opaque core in the depth buffer at its command's depth, so that a quad drawn
+    /// before it, and so deeper, is not drawn where a core will paint over it anyway.
+    /// </summary>
+    private void MarkCores()
+    {
+        var cores = occlusion.Cores;
+        if (cores.IsEmpty)
+            return;
+        foreach (ref readonly var core in cores)
+        {
+            quads.Depth = DepthOf(core.Command);
+            quads.Rectangle(new Rectangle(core.X, core.Y, core.Width, core.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        quads.DepthUse = QuadDepth.Mark;
+        quads.Flush();
+    }
+
+    /// <summary>A command's depth: every later command is nearer, and all are nearer than the cleared buffer.</summary>
+    private float DepthOf(int index) => 1f - (index + 1f) / (list.Count + 2f);
 
     /// <summary>Draws the waiting texts now, if the next picture would land on one of them.</summary>
     private void Uncover(Vector2 center, Vector2 halfExtent)

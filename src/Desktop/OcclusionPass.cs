@@ -12,6 +12,8 @@ namespace Gearlane.Desktop;
 /// marked. A core counts only from a picture or plain quad opaque by its tint, whole by its fill,
 /// not clipped and facing the screen; a turned one counts by the upright box inside it. Texts and
 /// clips are never hidden and never hide anything, so a hidden picture never makes texts wait.
+/// The cores it marks are kept, so that what they hide of pictures partly hidden can be left out
+/// pixel by pixel too.
 /// </summary>
 internal sealed class OcclusionPass
 {
@@ -24,7 +26,20 @@ internal sealed class OcclusionPass
     /// <summary>How many commands ahead of the one looked at the next are fetched into the cache.</summary>
     private const int PrefetchAhead = 8;
 
+    /// <summary>How many footprints, on average, must lie under a core before it is worth marking.</summary>
+    private const float PileDepth = 3f;
+
+    /// <summary>The fewest pixels a core worth marking has: a small one costs its quad and hides little.</summary>
+    private const int MarkedCoreArea = 256;
+
     private bool[] hidden = new bool[256];
+    private Box[] footprints = new Box[256];
+    private OpaqueCore[] cores = new OpaqueCore[256];
+    private OpaqueCore[] keptCores = new OpaqueCore[256];
+    private int keptCount;
+    private readonly FootprintLayers layers = new();
+    private int coreCount;
+    private int current;
     private bool[] clipped = new bool[256];
     private ulong[] mask = [];
     private int wordsPerRow;
@@ -39,6 +54,9 @@ internal sealed class OcclusionPass
     /// <summary>Whether the <paramref name="index"/>-th command of the last frame's list is wholly hidden.</summary>
     public bool IsHidden(int index) => hidden[index];
 
+    /// <summary>The opaque cores of the last frame's commands that lie over piles of earlier ones, first command first.</summary>
+    public ReadOnlySpan<OpaqueCore> Cores => keptCores.AsSpan(0, keptCount);
+
     public void Run(DrawList drawList)
     {
         list = drawList;
@@ -49,14 +67,18 @@ internal sealed class OcclusionPass
             var size = Math.Max(list.Count, hidden.Length * 2);
             hidden = new bool[size];
             clipped = new bool[size];
+            footprints = new Box[size];
         }
         MarkClipped();
         HiddenCount = 0;
+        coreCount = 0;
         for (var i = list.Count - 1; i >= 0; i--)
         {
             CommandPrefetch.Ask(list, i - PrefetchAhead);
             ref readonly var command = ref list[i];
             hidden[i] = false;
+            footprints[i] = Box.Empty;
+            current = i;
             if (command.IsWorld && !list.HasCamera)
                 continue;
             switch (command.Kind)
@@ -76,11 +98,39 @@ internal sealed class OcclusionPass
                     var from = Point(command.Position, command.IsWorld);
                     var to = Point(command.End, command.IsWorld);
                     var thickness = new Vector2(MathF.Max(1f, Length(command.Thickness, command.IsWorld)));
-                    hidden[i] = Covered(new Box(Vector2.Min(from, to) - thickness, Vector2.Max(from, to) + thickness));
+                    footprints[i] = new Box(Vector2.Min(from, to) - thickness, Vector2.Max(from, to) + thickness);
+                    hidden[i] = Covered(footprints[i]);
                     break;
             }
             if (hidden[i])
                 HiddenCount++;
+        }
+        KeepCoresOverPiles();
+    }
+
+    /// <summary>
+    /// Keeps only the cores over places where what comes before them lies piled: marking a core
+    /// costs about what it saves where it hides a picture or two, and the crowded places are
+    /// where a frame's time goes.
+    /// </summary>
+    private void KeepCoresOverPiles()
+    {
+        layers.Reset(width, height);
+        if (keptCores.Length < coreCount)
+            keptCores = new OpaqueCore[cores.Length];
+        keptCount = 0;
+        var next = coreCount - 1;
+        for (var i = 0; i < list.Count && next >= 0; i++)
+        {
+            // Cores were found from the last command back, so the first command's is last.
+            for (; next >= 0 && cores[next].Command == i; next--)
+            {
+                ref readonly var core = ref cores[next];
+                if (core.Width * core.Height >= MarkedCoreArea && layers.MeanOver(core.X, core.Y, core.X + core.Width - 1, core.Y + core.Height - 1) >= PileDepth)
+                    keptCores[keptCount++] = core;
+            }
+            if (!hidden[i] && Pixels(footprints[i], out var x0, out var y0, out var x1, out var y1, clamp: true))
+                layers.Add(x0, y0, x1, y1);
         }
     }
 
@@ -128,7 +178,8 @@ internal sealed class OcclusionPass
             high = low + new Vector2(part.Width, part.Height);
         }
         var turn = new Turn(c.Rotation);
-        if (Covered(turn.Bounds(position, low, high)))
+        footprints[current] = turn.Bounds(position, low, high);
+        if (Covered(footprints[current]))
             return true;
         // A quad of negative size is drawn facing away, and culled.
         if (clip || fill < 1f || size.X < 0f || size.Y < 0f || RaylibColors.Premultiplied(c.Color).A != 255)
@@ -146,7 +197,8 @@ internal sealed class OcclusionPass
         var center = Point(c.Position, world);
         // Outlines are drawn upright, inside the rectangle.
         var turn = new Turn(c.Thickness > 0f ? 0f : c.Rotation);
-        if (Covered(turn.Bounds(center, -half, half)))
+        footprints[current] = turn.Bounds(center, -half, half);
+        if (Covered(footprints[current]))
             return true;
         if (!clip && c.Thickness <= 0f && half.X > 0f && half.Y > 0f && RaylibColors.Premultiplied(c.Color).A == 255)
             Add(turn.Inscribed(center, -half, half));
@@ -208,6 +260,9 @@ internal sealed class OcclusionPass
     {
         if (!Pixels(core, out var x0, out var y0, out var x1, out var y1, clamp: true))
             return;
+        if (coreCount == cores.Length)
+            Array.Resize(ref cores, cores.Length * 2);
+        cores[coreCount++] = new OpaqueCore(current, x0, y0, x1 - x0 + 1, y1 - y0 + 1);
         int w0 = x0 >> 6, w1 = x1 >> 6;
         var first = ulong.MaxValue << (x0 & 63);
         var last = ulong.MaxValue >> (63 - (x1 & 63));

@@ -8,8 +8,9 @@ namespace Gearlane.Desktop;
 /// Quads from one texture, placed corner for corner as raylib's DrawTexturePro and
 /// DrawRectanglePro place them, but written straight into a vertex buffer of our own and drawn
 /// with raylib's default shader: a quad costs a few stores here instead of a dozen calls into
-/// raylib, and its vertex is 20 bytes instead of raylib's 36. Whatever raylib queued before is
+/// raylib, and its vertex is 24 bytes instead of raylib's 36. Whatever raylib queued before is
 /// drawn first, so anything drawn through raylib in between must come after <see cref="Flush"/>.
+/// Each quad carries a depth, which the depth buffer sees only as <see cref="DepthUse"/> asks.
 /// </summary>
 internal sealed unsafe partial class QuadBatch : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed unsafe partial class QuadBatch : IDisposable
 
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
+    private const int GlLessOrEqual = 0x0203;
 
     private readonly Vertex[] vertices = new Vertex[Capacity * 4];
     private uint vertexArray;
@@ -49,13 +51,23 @@ internal sealed unsafe partial class QuadBatch : IDisposable
         Rlgl.EnableVertexArray(vertexArray);
         fixed (Vertex* data = vertices)
             vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), true);
-        Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
-        Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
-        Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
+        Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 3, GlFloat, false, 0);
+        Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 12);
+        Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 20);
         fixed (ushort* data = indices)
             indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
     }
+
+    /// <summary>
+    /// The depth of the quads added from now on, from 0 (nearest) to 1 (the cleared buffer's): a
+    /// later-drawn quad is given a nearer depth. Raylib's 2D projection maps a vertex's z to
+    /// minus its depth.
+    /// </summary>
+    public float Depth { get; set; }
+
+    /// <summary>How the quads waiting now, and those added until it changes, use the depth buffer.</summary>
+    public QuadDepth DepthUse { get; set; }
 
     /// <summary>
     /// Starts drawing from <paramref name="source"/>, whose <paramref name="shapePatch"/> (in
@@ -113,7 +125,9 @@ internal sealed unsafe partial class QuadBatch : IDisposable
         Rlgl.EnableVertexArray(vertexArray);
         fixed (Vertex* data = vertices)
             Rlgl.UpdateVertexBuffer(vertexBuffer, data, count * 4 * sizeof(Vertex), 0);
+        BeginDepth();
         DrawVertexArrayElements(0, count * 6, null);
+        EndDepth();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -128,6 +142,28 @@ internal sealed unsafe partial class QuadBatch : IDisposable
         UnloadVertexBuffer(vertexBuffer);
         UnloadVertexBuffer(indexBuffer);
         (vertexArray, vertexBuffer, indexBuffer) = (0, 0, 0);
+    }
+
+    private void BeginDepth()
+    {
+        if (DepthUse == QuadDepth.Off)
+            return;
+        Rlgl.EnableDepthTest();
+        DepthFunc(GlLessOrEqual);
+        if (DepthUse == QuadDepth.Mark)
+            Rlgl.ColorMask(false, false, false, false);
+        else
+            Rlgl.DisableDepthMask();
+    }
+
+    /// <summary>Back to raylib's state: no test, and depth writes on, which clearing the screen needs.</summary>
+    private void EndDepth()
+    {
+        if (DepthUse == QuadDepth.Off)
+            return;
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
     }
 
     private static void Attribute(int location, int size, int type, bool normalized, int offset)
@@ -183,11 +219,12 @@ internal sealed unsafe partial class QuadBatch : IDisposable
             bottomLeft = new Vector2(x + dx * cos - (dy + dest.Height) * sin, y + dx * sin + (dy + dest.Height) * cos);
             bottomRight = new Vector2(x + (dx + dest.Width) * cos - (dy + dest.Height) * sin, y + (dx + dest.Width) * sin + (dy + dest.Height) * cos);
         }
+        var z = -Depth;
         var quad = vertices.AsSpan(count * 4, 4);
-        quad[0] = new Vertex(topLeft, uvTopLeft, color);
-        quad[1] = new Vertex(bottomLeft, new Vector2(uvTopLeft.X, uvBottomRight.Y), color);
-        quad[2] = new Vertex(bottomRight, uvBottomRight, color);
-        quad[3] = new Vertex(topRight, new Vector2(uvBottomRight.X, uvTopLeft.Y), color);
+        quad[0] = new Vertex(topLeft, z, uvTopLeft, color);
+        quad[1] = new Vertex(bottomLeft, z, new Vector2(uvTopLeft.X, uvBottomRight.Y), color);
+        quad[2] = new Vertex(bottomRight, z, uvBottomRight, color);
+        quad[3] = new Vertex(topRight, z, new Vector2(uvBottomRight.X, uvTopLeft.Y), color);
         count++;
     }
 
@@ -200,10 +237,14 @@ internal sealed unsafe partial class QuadBatch : IDisposable
     [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlUnloadVertexBuffer")]
     private static partial void UnloadVertexBuffer(uint id);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glDepthFunc")]
+    private static partial void DepthFunc(int function);
+
     [StructLayout(LayoutKind.Sequential)]
-    private readonly struct Vertex(Vector2 position, Vector2 texCoord, Color color)
+    private readonly struct Vertex(Vector2 position, float z, Vector2 texCoord, Color color)
     {
         public readonly Vector2 Position = position;
+        public readonly float Z = z;
         public readonly Vector2 TexCoord = texCoord;
         public readonly Color Color = color;
     }

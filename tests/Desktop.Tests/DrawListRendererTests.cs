@@ -130,6 +130,31 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
     }
 
     [XvfbFact]
+    public void Each_picture_of_a_pile_shows_where_the_later_ones_leave_it_and_through_the_translucent_one_on_top()
+    {
+        var world = NewWorld();
+        var atlas = SpriteAtlas.Of(world);
+        EngineColor[] colours = [Red, Green, Blue, Red, Green, Blue, Red, Green];
+        var cards = colours.Select((colour, i) => atlas.Add($"card{i}", 40, 40, p => p.Rect(0, 0, 40, 40, colour))).ToArray();
+        var glass = atlas.Add("glass", 40, 40, p => p.Rect(0, 0, 40, 40, EngineColor.White.WithAlpha(0.5f)));
+        Draw(world, list =>
+        {
+            // Deep enough that the later cards' cores are marked and hide the earlier cards' pixels.
+            for (var i = 0; i < cards.Length; i++)
+                list.AddScreenSprite(cards[i], new Rect(40 + 8 * i, 60 + 2 * i, 60, 60), EngineColor.White);
+            list.AddScreenSprite(glass, new Rect(130, 80, 40, 40), EngineColor.White);
+        });
+        var pixels = raylib.Render(world);
+
+        for (var i = 0; i < cards.Length - 1; i++)
+            AssertColour(colours[i], pixels[44 + 8 * i, 100]);
+        AssertColour(colours[^1], pixels[100, 100]);
+        // Under the glass: the top card's colour, halfway to white.
+        var top = colours[^1];
+        AssertColour(new EngineColor((top.R + 1f) / 2f, (top.G + 1f) / 2f, (top.B + 1f) / 2f), pixels[140, 100]);
+    }
+
+    [XvfbFact]
     public void A_shape_drawn_after_a_text_covers_it_and_a_clip_hides_what_lies_outside()
     {
         var world = NewWorld();

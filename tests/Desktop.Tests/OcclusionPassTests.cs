@@ -61,4 +61,32 @@ public sealed class OcclusionPassTests
             return ref list.AddSprite(DrawSpace.Screen, card, new Vector2(x + size / 2f, y + size / 2f), new Vector2(size), Color.White.WithAlpha(alpha));
         }
     }
+
+    [Fact]
+    public void Only_the_large_cores_over_a_pile_of_earlier_pictures_are_kept_for_marking_first_command_first()
+    {
+        var atlas = new SpriteAtlas();
+        var card = atlas.Add("card", 20, 20, p => p.Rect(0, 0, 20, 20, Color.Red));
+        atlas.Pack();
+        var list = new DrawList();
+        list.Begin(null, new Screen());
+        // Each of the pile a little right of the one before, so none is wholly hidden.
+        for (var i = 0; i < 6; i++)
+            Card(100 + 2 * i, 100, 40);
+        Card(300, 100, 40);
+        // Over the pile, but too small to be worth its quad.
+        Card(130, 120, 12);
+        list.Sort();
+
+        var pass = new OcclusionPass();
+        pass.Run(list);
+
+        Assert.Equal([3, 4, 5], pass.Cores.ToArray().Select(core => core.Command));
+        var top = pass.Cores[^1];
+        // The core is the picture less a pixel all round, two on screen at twice the size.
+        Assert.Equal((112, 102, 36, 36), (top.X, top.Y, top.Width, top.Height));
+
+        void Card(float x, float y, float size) =>
+            list.AddSprite(DrawSpace.Screen, card, new Vector2(x + size / 2f, y + size / 2f), new Vector2(size), Color.White);
+    }
 }
