@@ -37,6 +37,9 @@ internal sealed class AtlasTexture : IDisposable
     /// <summary>The part of the white patch that shapes sample, in raylib's shapes-texture terms.</summary>
     public Rectangle ShapePatch { get; private set; }
 
+    /// <summary>The atlas's version as last painted: it changes whenever the texture is painted again.</summary>
+    public int PaintedVersion => paintedVersion;
+
     /// <summary>Whether the atlas is painted with every sprite added so far, so <see cref="Refresh"/> has nothing to do.</summary>
     public bool IsCurrent => paintedVersion == atlas.Version && target.Id != 0;
 

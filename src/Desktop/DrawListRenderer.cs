@@ -22,6 +22,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     private readonly TextCoverage coverage = new();
     private readonly QuadBatch quads = new();
     private readonly OcclusionPass occlusion = new();
+    private readonly BackdropCache backdrop = new();
     private AheadWork? ahead;
     private int[] pendingTexts = new int[64];
     private Vector2[] pendingBoxes = new Vector2[64];
@@ -47,11 +48,13 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         // Set once: switching blend modes ends a batch, so only the text passes switch.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         quads.Use(atlas.Texture, atlas.ShapePatch);
+        backdrop.Update(list, atlas.PaintedVersion);
         // What later opaque pictures wholly hide is not drawn at all, what they partly hide not there.
         Ahead.Finish();
         MarkCores();
+        var first = DrawBackdrop();
         quads.DepthUse = QuadDepth.Test;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = first; i < list.Count; i++)
         {
             CommandPrefetch.Ask(list, i + PrefetchAhead);
             ref readonly var command = ref list[i];
@@ -120,6 +123,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     public void Dispose()
     {
         ahead?.Dispose();
+        backdrop.Dispose();
         quads.Dispose();
     }
 
@@ -138,11 +142,45 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
             return;
         foreach (ref readonly var core in cores)
         {
+            // The backdrop's copy is drawn whole, and its commands are not drawn at all.
+            if (core.Command < backdrop.Covered)
+                continue;
             quads.Depth = DepthOf(core.Command);
             quads.Rectangle(new Rectangle(core.X, core.Y, core.Width, core.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         quads.DepthUse = QuadDepth.Mark;
         quads.Flush();
+    }
+
+    /// <summary>
+    /// Draws the backdrop, from its copy or, when a copy is to be taken, whole (what is hidden
+    /// now may show in a later frame) and then copied; returns the first command after it.
+    /// </summary>
+    private int DrawBackdrop()
+    {
+        if (backdrop.Covered > 0)
+        {
+            quads.DepthUse = QuadDepth.Test;
+            backdrop.Show(quads, DepthOf(0));
+            quads.Use(atlas.Texture, atlas.ShapePatch);
+            return backdrop.Covered;
+        }
+        if (backdrop.ToCopy == 0)
+            return 0;
+        quads.DepthUse = QuadDepth.Off;
+        for (var i = 0; i < backdrop.ToCopy; i++)
+        {
+            ref readonly var command = ref list[i];
+            var world = command.Space == DrawSpace.World;
+            quads.Depth = DepthOf(i);
+            if (command.Kind == DrawKind.Sprite)
+                DrawSprite(command, world);
+            else
+                DrawRect(command, world);
+        }
+        quads.Flush();
+        backdrop.Take(list.ScreenWidth, list.ScreenHeight);
+        return backdrop.ToCopy;
     }
 
     /// <summary>A command's depth: every later command is nearer, and all are nearer than the cleared buffer.</summary>

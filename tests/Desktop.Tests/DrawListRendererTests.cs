@@ -155,6 +155,39 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
     }
 
     [XvfbFact]
+    public void A_still_backdrop_is_shown_from_its_copy_and_a_picture_of_it_that_moves_shows_where_it_went()
+    {
+        var world = NewWorld();
+        var atlas = SpriteAtlas.Of(world);
+        var sky = atlas.Add("sky", 20, 20, p => p.Rect(0, 0, 20, 20, Blue.WithAlpha(0.5f)));
+        var card = atlas.Add("card", 20, 20, p => p.Rect(0, 0, 20, 20, Red));
+        var front = atlas.Add("front", 20, 20, p => p.Rect(0, 0, 20, 20, Green));
+        const int moveAt = 6;
+        var frame = 0;
+        new SceneObject(world, "painter").AddComponent(new Painter(list =>
+        {
+            list.AddScreenSprite(sky, new Rect(0, 0, OffscreenRaylib.Width, OffscreenRaylib.Height), EngineColor.White);
+            list.AddScreenSprite(card, new Rect(frame < moveAt ? 20 : 100, 20, 40, 40), EngineColor.White);
+            // A text ends the backdrop; what follows it moves every frame.
+            list.AddText(DrawSpace.Screen, "1", new Vector2(300, 220), 10, EngineColor.White);
+            list.AddScreenSprite(front, new Rect(20 + 10 * frame, 150, 20, 20), EngineColor.White);
+            frame++;
+        }));
+
+        var shots = raylib.RenderFrames(world, 12);
+
+        var halfBlue = new EngineColor(0f, 0f, 0.5f);
+        for (var f = 0; f < shots.Length; f++)
+        {
+            var pixels = shots[f];
+            AssertColour(f < moveAt ? Red : halfBlue, pixels[40, 40]);
+            AssertColour(f < moveAt ? halfBlue : Red, pixels[120, 40]);
+            AssertColour(Green, pixels[30 + 10 * f, 160]);
+            AssertColour(halfBlue, pixels[30 + 10 * f - 15, 160]);
+        }
+    }
+
+    [XvfbFact]
     public void A_shape_drawn_after_a_text_covers_it_and_a_clip_hides_what_lies_outside()
     {
         var world = NewWorld();

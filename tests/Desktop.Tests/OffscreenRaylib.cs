@@ -49,6 +49,22 @@ public sealed partial class OffscreenRaylib : IDisposable
         return ReadBack(RaylibColors.Straight(list.Background), renderer.Draw);
     });
 
+    /// <summary>Steps <paramref name="world"/> and renders it <paramref name="frames"/> times with one renderer; every frame's pixels.</summary>
+    public RayColor[][,] RenderFrames(World world, int frames) => Run(() =>
+    {
+        using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
+        atlas.Refresh();
+        var list = DrawList.Of(world);
+        using var renderer = new DrawListRenderer(list, atlas, font!);
+        var shots = new RayColor[frames][,];
+        for (var frame = 0; frame < frames; frame++)
+        {
+            world.Step(1f / 60f);
+            shots[frame] = ReadBack(RaylibColors.Straight(list.Background), renderer.Draw);
+        }
+        return shots;
+    });
+
     /// <summary>What <paramref name="draw"/> paints with the game's font on black; pixels by [x, y] from the top-left.</summary>
     internal RayColor[,] Render(Action<FontSet> draw) => Run(() => ReadBack(RayColor.Black, () => draw(font!)));
 
