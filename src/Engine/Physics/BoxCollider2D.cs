@@ -9,6 +9,14 @@ public sealed class BoxCollider2D : Collider2D
 
     public override Aabb Bounds => Aabb.FromCenter(Center, Size * ScaleXY);
 
+    internal override void TakeStepShape()
+    {
+        // Centre and scale from one walk up the parents rather than one each.
+        var frame = Transform.WorldFrame;
+        var center = frame.TransformPoint(new Vector3(Offset, 0f));
+        StepBounds = Aabb.FromCenter(new Vector2(center.X, center.Y), Size * new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)));
+    }
+
     public override bool Overlaps(Collider2D other) => other switch
     {
         BoxCollider2D box => Bounds.Overlaps(box.Bounds),

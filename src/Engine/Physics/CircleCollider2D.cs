@@ -20,8 +20,11 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override void TakeStepShape()
     {
-        StepCenter = Center;
-        StepRadius = WorldRadius;
+        // Centre and scale from one walk up the parents rather than one each.
+        var frame = Transform.WorldFrame;
+        var center = frame.TransformPoint(new Vector3(Offset, 0f));
+        StepCenter = new Vector2(center.X, center.Y);
+        StepRadius = Radius * MathF.Max(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
         StepBounds = Aabb.FromCenter(StepCenter, new Vector2(StepRadius * 2f));
     }
 
