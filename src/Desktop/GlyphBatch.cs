@@ -11,52 +11,24 @@ namespace Gearlane.Desktop;
 /// into raylib. Quads keep their order; where the texture changes a new draw call starts, as in
 /// raylib's own batch. Whatever raylib queued before is drawn first at <see cref="Flush"/>.
 /// </summary>
-internal sealed unsafe partial class GlyphBatch : IDisposable
+internal sealed unsafe class GlyphBatch : IDisposable
 {
     /// <summary>Quads per upload, twice a crowded frame's glyphs; more are drawn in several.</summary>
     private const int Capacity = 2048;
 
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
 
     // Native, not an array: one this size would go to the large-object heap, whose region keeps about 5 MB resident.
     private readonly Vertex* vertices = (Vertex*)NativeMemory.AllocZeroed(Capacity * 4, (nuint)sizeof(Vertex));
     private Draw[] draws = new Draw[16];
     private int drawCount;
     private int count;
-    private uint vertexArray;
-    private uint vertexBuffer;
-    private uint indexBuffer;
+    private readonly QuadVertexArray buffers;
+    private bool disposed;
     private uint texture;
     private Color tint;
     private Placement placement;
 
-    public GlyphBatch()
-    {
-        var indices = new ushort[Capacity * 6];
-        for (var quad = 0; quad < Capacity; quad++)
-        {
-            // Raylib's order for its quads: top-left, bottom-left, bottom-right, then top-left, bottom-right, top-right.
-            var first = (ushort)(quad * 4);
-            var at = quad * 6;
-            indices[at] = first;
-            indices[at + 1] = (ushort)(first + 1);
-            indices[at + 2] = (ushort)(first + 2);
-            indices[at + 3] = first;
-            indices[at + 4] = (ushort)(first + 2);
-            indices[at + 5] = (ushort)(first + 3);
-        }
-        var locations = Rlgl.GetShaderLocsDefault();
-        vertexArray = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vertexArray);
-        vertexBuffer = Rlgl.LoadVertexBuffer(vertices, Capacity * 4 * sizeof(Vertex), true);
-        Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
-        Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
-        Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
-        fixed (ushort* data = indices)
-            indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
-        Rlgl.DisableVertexArray();
-    }
+    public GlyphBatch() => buffers = new QuadVertexArray(Capacity, vertices, sizeof(Vertex), positionSize: 2);
 
     /// <summary>
     /// Starts a text's quads from <paramref name="source"/> in <paramref name="color"/>: what raylib's
@@ -101,15 +73,14 @@ internal sealed unsafe partial class GlyphBatch : IDisposable
         var white = Vector4.One;
         Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableVertexArray(vertexArray);
-        Rlgl.UpdateVertexBuffer(vertexBuffer, vertices, count * 4 * sizeof(Vertex), 0);
+        buffers.Begin(vertices, count);
         for (var i = 0; i < drawCount; i++)
         {
             var end = i + 1 < drawCount ? draws[i + 1].First : count;
             Rlgl.EnableTexture(draws[i].Texture);
-            DrawVertexArrayElements(draws[i].First * 6, (end - draws[i].First) * 6, null);
+            QuadVertexArray.Draw(draws[i].First, end - draws[i].First);
         }
-        Rlgl.DisableVertexArray();
+        QuadVertexArray.End();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         count = 0;
@@ -118,29 +89,12 @@ internal sealed unsafe partial class GlyphBatch : IDisposable
 
     public void Dispose()
     {
-        if (vertexArray == 0)
+        if (disposed)
             return;
+        disposed = true;
         NativeMemory.Free(vertices);
-        UnloadVertexArray(vertexArray);
-        UnloadVertexBuffer(vertexBuffer);
-        UnloadVertexBuffer(indexBuffer);
-        (vertexArray, vertexBuffer, indexBuffer) = (0, 0, 0);
+        buffers.Dispose();
     }
-
-    private static void Attribute(int location, int size, int type, bool normalized, int offset)
-    {
-        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, sizeof(Vertex), offset);
-        Rlgl.EnableVertexAttribute((uint)location);
-    }
-
-    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlDrawVertexArrayElements")]
-    private static partial void DrawVertexArrayElements(int offset, int count, void* indices);
-
-    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlUnloadVertexArray")]
-    private static partial void UnloadVertexArray(uint id);
-
-    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlUnloadVertexBuffer")]
-    private static partial void UnloadVertexBuffer(uint id);
 
     /// <summary>The quads from <see cref="First"/> on, up to the next draw's, sample <see cref="Texture"/>.</summary>
     private readonly record struct Draw(uint Texture, int First);

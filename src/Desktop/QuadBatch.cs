@@ -17,14 +17,10 @@ internal sealed unsafe partial class QuadBatch : IDisposable
     /// <summary>Quads per upload; a frame with more draws in several.</summary>
     private const int Capacity = 4096;
 
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
     private const int GlLessOrEqual = 0x0203;
 
     private readonly Vertex[] vertices = new Vertex[Capacity * 4];
-    private uint vertexArray;
-    private uint vertexBuffer;
-    private uint indexBuffer;
+    private readonly QuadVertexArray buffers;
     private int count;
     private uint texture;
     private Vector2 textureSize;
@@ -33,30 +29,8 @@ internal sealed unsafe partial class QuadBatch : IDisposable
 
     public QuadBatch()
     {
-        var indices = new ushort[Capacity * 6];
-        for (var quad = 0; quad < Capacity; quad++)
-        {
-            // Raylib's order: top-left, bottom-left, bottom-right, then top-left, bottom-right, top-right.
-            var first = (ushort)(quad * 4);
-            var at = quad * 6;
-            indices[at] = first;
-            indices[at + 1] = (ushort)(first + 1);
-            indices[at + 2] = (ushort)(first + 2);
-            indices[at + 3] = first;
-            indices[at + 4] = (ushort)(first + 2);
-            indices[at + 5] = (ushort)(first + 3);
-        }
-        var locations = Rlgl.GetShaderLocsDefault();
-        vertexArray = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vertexArray);
         fixed (Vertex* data = vertices)
-            vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), true);
-        Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 3, GlFloat, false, 0);
-        Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 12);
-        Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 20);
-        fixed (ushort* data = indices)
-            indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
-        Rlgl.DisableVertexArray();
+            buffers = new QuadVertexArray(Capacity, data, sizeof(Vertex), positionSize: 3);
     }
 
     /// <summary>
@@ -122,27 +96,18 @@ internal sealed unsafe partial class QuadBatch : IDisposable
         Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
-        Rlgl.EnableVertexArray(vertexArray);
         fixed (Vertex* data = vertices)
-            Rlgl.UpdateVertexBuffer(vertexBuffer, data, count * 4 * sizeof(Vertex), 0);
+            buffers.Begin(data, count);
         BeginDepth();
-        DrawVertexArrayElements(0, count * 6, null);
+        QuadVertexArray.Draw(0, count);
         EndDepth();
-        Rlgl.DisableVertexArray();
+        QuadVertexArray.End();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         count = 0;
     }
 
-    public void Dispose()
-    {
-        if (vertexArray == 0)
-            return;
-        UnloadVertexArray(vertexArray);
-        UnloadVertexBuffer(vertexBuffer);
-        UnloadVertexBuffer(indexBuffer);
-        (vertexArray, vertexBuffer, indexBuffer) = (0, 0, 0);
-    }
+    public void Dispose() => buffers.Dispose();
 
     private void BeginDepth()
     {
@@ -164,12 +129,6 @@ internal sealed unsafe partial class QuadBatch : IDisposable
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
-    }
-
-    private static void Attribute(int location, int size, int type, bool normalized, int offset)
-    {
-        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, sizeof(Vertex), offset);
-        Rlgl.EnableVertexAttribute((uint)location);
     }
 
     /// <summary>Raylib's product for its batches, term for term, so every vertex lands where raylib puts it.</summary>
@@ -227,15 +186,6 @@ internal sealed unsafe partial class QuadBatch : IDisposable
         quad[3] = new Vertex(topRight, z, new Vector2(uvBottomRight.X, uvTopLeft.Y), color);
         count++;
     }
-
-    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlDrawVertexArrayElements")]
-    private static partial void DrawVertexArrayElements(int offset, int count, void* indices);
-
-    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlUnloadVertexArray")]
-    private static partial void UnloadVertexArray(uint id);
-
-    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlUnloadVertexBuffer")]
-    private static partial void UnloadVertexBuffer(uint id);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glDepthFunc")]
     private static partial void DepthFunc(int function);
