@@ -188,6 +188,34 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
     }
 
     [XvfbFact]
+    public void A_backdrop_copied_while_the_window_is_taller_than_the_list_shows_its_pictures_where_they_were_drawn()
+    {
+        // A window resized while the game is paused keeps its last list, made for the old size.
+        var world = NewWorld();
+        world.Screen.Height = OffscreenRaylib.Height - 40;
+        var atlas = SpriteAtlas.Of(world);
+        var sky = atlas.Add("sky", 20, 20, p => p.Rect(0, 0, 20, 20, Blue.WithAlpha(0.5f)));
+        var card = atlas.Add("card", 20, 20, p => p.Rect(0, 0, 20, 20, Red));
+        new SceneObject(world, "painter").AddComponent(new Painter(list =>
+        {
+            list.AddScreenSprite(sky, new Rect(0, 0, OffscreenRaylib.Width, world.Screen.Height), EngineColor.White);
+            list.AddScreenSprite(card, new Rect(20, 20, 40, 40), EngineColor.White);
+        }));
+
+        var shots = raylib.RenderFrames(world, 8);
+
+        var halfBlue = new EngineColor(0f, 0f, 0.5f);
+        foreach (var pixels in shots)
+        {
+            AssertColour(Red, pixels[40, 22]);
+            AssertColour(Red, pixels[40, 58]);
+            AssertColour(halfBlue, pixels[40, 62]);
+            AssertColour(halfBlue, pixels[40, world.Screen.Height - 15]);
+            AssertColour(EngineColor.Black, pixels[40, world.Screen.Height + 2]);
+        }
+    }
+
+    [XvfbFact]
     public void A_shape_drawn_after_a_text_covers_it_and_a_clip_hides_what_lies_outside()
     {
         var world = NewWorld();
