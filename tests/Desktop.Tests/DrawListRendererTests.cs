@@ -216,6 +216,37 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
     }
 
     [XvfbFact]
+    public void A_backdrop_copy_gives_way_when_the_camera_moves_or_the_background_changes()
+    {
+        var world = NewWorld();
+        var camera = world.FindComponent<Camera>()!;
+        var card = SpriteAtlas.Of(world).Add("card", 20, 20, p => p.Rect(0, 0, 20, 20, Red));
+        const int moveAt = 6;
+        const int tintAt = 10;
+        var frame = 0;
+        new SceneObject(world, "painter").AddComponent(new Painter(list =>
+        {
+            // One world unit is 24 pixels: the card is 48 pixels wide, at the screen's middle until the camera moves.
+            list.AddSprite(DrawSpace.World, card, Vector2.Zero, new Vector2(2f), EngineColor.White);
+            // What this frame changes shows from the next one, whose list takes the camera as it is then.
+            if (++frame == moveAt)
+                camera.Transform.Position = new Vector3(2f, 0f, 0f);
+            if (frame == tintAt)
+                camera.Background = Blue;
+        }));
+
+        var shots = raylib.RenderFrames(world, 14);
+
+        for (var f = 0; f < shots.Length; f++)
+        {
+            var cardX = f < moveAt ? 160 : 112;
+            AssertColour(Red, shots[f][cardX, 120]);
+            AssertColour(f < tintAt ? EngineColor.Black : Blue, shots[f][cardX + 40, 120]);
+            AssertColour(f < tintAt ? EngineColor.Black : Blue, shots[f][300, 10]);
+        }
+    }
+
+    [XvfbFact]
     public void A_shape_drawn_after_a_text_covers_it_and_a_clip_hides_what_lies_outside()
     {
         var world = NewWorld();
