@@ -66,13 +66,6 @@ internal sealed unsafe class GlyphBatch : IDisposable
     {
         if (count == 0)
             return;
-        Rlgl.DrawRenderBatchActive();
-        var locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], QuadBatch.ModelViewProjection());
-        var white = Vector4.One;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.ActiveTextureSlot(0);
         buffers.Begin(vertices, count);
         for (var i = 0; i < drawCount; i++)
         {
@@ -81,8 +74,6 @@ internal sealed unsafe class GlyphBatch : IDisposable
             QuadVertexArray.Draw(draws[i].First, end - draws[i].First);
         }
         QuadVertexArray.End();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
         count = 0;
         drawCount = 0;
     }

@@ -88,22 +88,13 @@ internal sealed unsafe partial class QuadBatch : IDisposable
     {
         if (count == 0)
             return;
-        Rlgl.DrawRenderBatchActive();
-        var locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], ModelViewProjection());
-        var white = Vector4.One;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture);
         fixed (Vertex* data = vertices)
             buffers.Begin(data, count);
+        Rlgl.EnableTexture(texture);
         BeginDepth();
         QuadVertexArray.Draw(0, count);
         EndDepth();
         QuadVertexArray.End();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
         count = 0;
     }
 
@@ -131,23 +122,6 @@ internal sealed unsafe partial class QuadBatch : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Raylib's product for its batches, term for term, so every vertex lands where raylib puts it.</summary>
-    internal static Matrix4x4 ModelViewProjection()
-    {
-        var left = Rlgl.GetMatrixModelview();
-        var right = Rlgl.GetMatrixProjection();
-        var l = (float*)&left;
-        var r = (float*)&right;
-        var result = default(Matrix4x4);
-        var m = (float*)&result;
-        // Raylib's rlMatrixMultiply over the matrices' memory, in its order of terms.
-        for (var c = 0; c < 4; c++)
-        {
-            for (var k = 0; k < 4; k++)
-                m[c + 4 * k] = l[c] * r[4 * k] + l[c + 4] * r[4 * k + 1] + l[c + 8] * r[4 * k + 2] + l[c + 12] * r[4 * k + 3];
-        }
-        return result;
-    }
 
     private void Quad(Rectangle dest, Vector2 origin, float rotation, Color color, Vector2 uvTopLeft, Vector2 uvBottomRight)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -50,9 +51,20 @@ internal sealed unsafe partial class QuadVertexArray : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Binds the array and uploads the first <paramref name="quads"/> quads of <paramref name="vertices"/>.</summary>
+    /// <summary>
+    /// Draws what raylib has queued, readies raylib's default shader with raylib's own matrices and
+    /// no tint, binds the array and uploads the first <paramref name="quads"/> quads of
+    /// <paramref name="vertices"/>; the caller binds the texture.
+    /// </summary>
     public void Begin(void* vertices, int quads)
     {
+        Rlgl.DrawRenderBatchActive();
+        var locations = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], ModelViewProjection());
+        var white = Vector4.One;
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableVertexArray(vertexArray);
         Rlgl.UpdateVertexBuffer(vertexBuffer, vertices, quads * 4 * vertexSize, 0);
     }
@@ -60,7 +72,12 @@ internal sealed unsafe partial class QuadVertexArray : IDisposable
     /// <summary>Draws <paramref name="count"/> of the uploaded quads from the <paramref name="first"/>.</summary>
     public static void Draw(int first, int count) => DrawVertexArrayElements(first * 6, count * 6, null);
 
-    public static void End() => Rlgl.DisableVertexArray();
+    public static void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
 
     public void Dispose()
     {
@@ -70,6 +87,24 @@ internal sealed unsafe partial class QuadVertexArray : IDisposable
         UnloadVertexBuffer(vertexBuffer);
         UnloadVertexBuffer(indexBuffer);
         (vertexArray, vertexBuffer, indexBuffer) = (0, 0, 0);
+    }
+
+    /// <summary>Raylib's product for its batches, term for term, so every vertex lands where raylib puts it.</summary>
+    private static Matrix4x4 ModelViewProjection()
+    {
+        var left = Rlgl.GetMatrixModelview();
+        var right = Rlgl.GetMatrixProjection();
+        var l = (float*)&left;
+        var r = (float*)&right;
+        var result = default(Matrix4x4);
+        var m = (float*)&result;
+        // Raylib's rlMatrixMultiply over the matrices' memory, in its order of terms.
+        for (var c = 0; c < 4; c++)
+        {
+            for (var k = 0; k < 4; k++)
+                m[c + 4 * k] = l[c] * r[4 * k] + l[c + 4] * r[4 * k + 1] + l[c + 8] * r[4 * k + 2] + l[c + 12] * r[4 * k + 3];
+        }
+        return result;
     }
 
     private void Attribute(int location, int size, int type, bool normalized, int offset)
