@@ -107,13 +107,15 @@ internal sealed unsafe partial class BackdropCache : IDisposable
         copiedScene = seenScene;
     }
 
-    /// <summary>Draws the copy over the whole screen, replacing what is there, at <paramref name="depth"/>.</summary>
-    public void Show(QuadBatch quads, float depth)
+    /// <summary>Draws the copy's <paramref name="part"/> of the screen, replacing what is there, at <paramref name="depth"/>.</summary>
+    public void Show(QuadBatch quads, float depth, in PixelBox part)
     {
         quads.Use(copy, default);
         quads.Depth = depth;
+        var shown = part.Intersect(new PixelBox(0, 0, copy.Width, copy.Height));
         // The copy's rows run from the bottom up, as a render texture's do.
-        quads.Picture(new Rectangle(0, 0, copy.Width, -copy.Height), new Rectangle(0, 0, copy.Width, copy.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        quads.Picture(new Rectangle(shown.X0, copy.Height - shown.Y1, shown.Width, -shown.Height), new Rectangle(shown.X0, shown.Y0, shown.Width, shown.Height),
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DisableColorBlend();
         quads.Flush();
         Rlgl.EnableColorBlend();

@@ -53,7 +53,7 @@ internal static class CrowdBench
         drawList.TextMeasure = font;
         using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
         atlas.Refresh();
-        using var renderer = new DrawListRenderer(drawList, atlas, font);
+        using var renderer = new DrawListRenderer(drawList, atlas, font) { KeepsLastFrame = FramePresenter.SwapKeepsFrame() };
         world.Scenes.LoadNow(BattleScene.MainGame);
         var crowd = options.BenchBattle ? new Crowd(world, 0, 0) : new Crowd(world, CrowdUnits, CrowdShots);
 
@@ -77,7 +77,7 @@ internal static class CrowdBench
             renderer.Prepare();
             presenter.ShowPending();
             atlas.Refresh();
-            FramePresenter.Begin(RaylibColors.Straight(drawList.Background));
+            FramePresenter.Begin();
             renderer.Draw();
             presenter.Submit();
             log.Flush();

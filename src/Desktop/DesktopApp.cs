@@ -63,7 +63,7 @@ internal sealed class DesktopApp(CommandLine options)
         drawList.TextMeasure = font;
         using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
         atlas.Refresh();
-        using var renderer = new DrawListRenderer(drawList, atlas, font);
+        using var renderer = new DrawListRenderer(drawList, atlas, font) { KeepsLastFrame = FramePresenter.SwapKeepsFrame() };
         WarmUp(renderer);
         using var kit = new KitLease(kitStarting.GetAwaiter().GetResult());
         world.SetService(kit.Start.Settings);
@@ -108,7 +108,7 @@ internal sealed class DesktopApp(CommandLine options)
                 continue;
             }
             atlas.Refresh();
-            FramePresenter.Begin(RaylibColors.Straight(drawList.Background));
+            FramePresenter.Begin();
             renderer.Draw();
             presenter.Submit();
             log.Flush();

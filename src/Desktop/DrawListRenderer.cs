@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gearlane.Engine;
 using Raylib_cs;
 
@@ -9,50 +10,106 @@ namespace Gearlane.Desktop;
 /// atlas texture (shapes from its white patch), so they share one batch. Texts wait and are
 /// drawn together, in their own pass, when the list ends, when the clip changes, or when a
 /// later sprite or shape would cover one of them: what is in front stays in front, and a
-/// screen of labels costs a few batches rather than one per label.
+/// screen of labels costs a few batches rather than one per label. On a screen that keeps its
+/// last frame, only the rectangles where the list's pixels changed are drawn again.
 /// </summary>
-internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSet font) : IDisposable
+internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSet font) : IDisposable
 {
     private const int CircleSegments = 36;
 
     /// <summary>How many commands ahead of the one drawn the next are fetched into the cache.</summary>
     private const int PrefetchAhead = 8;
 
+    private const int GlViewport = 0x0BA2;
+
     private readonly Stack<Rectangle> clips = new();
+    private int clipFloor;
+    private FrameKey frameKey;
+    private bool prepared;
+    private bool changesFound;
     private readonly TextCoverage coverage = new();
     private readonly QuadBatch quads = new();
     private readonly OcclusionPass occlusion = new();
     private readonly BackdropCache backdrop = new();
+    private readonly FrameChanges changes = new();
     private AheadWork? ahead;
     private int[] pendingTexts = new int[64];
     private Vector2[] pendingBoxes = new Vector2[64];
     private int pendingCount;
-    private Vector2 screenCenter;
+    private ListScreen screen;
 
     /// <summary>
-    /// Starts finding what the list hides on a thread of its own, to be done while the last frame
-    /// goes on the screen: call it once the list is complete, and call <see cref="Draw"/> before
-    /// the list changes. Nothing starts while the atlas waits to be packed again, which changes the
-    /// sprites the search reads.
+    /// Whether what is drawn to still holds the last frame drawn when the next is drawn (a window
+    /// whose buffer swap copies the picture out), so that only what changed need be drawn again.
+    /// </summary>
+    public bool KeepsLastFrame { get; set; }
+
+    /// <summary>
+    /// Starts finding what the list hides, and what of it changed, on a thread of its own, to be
+    /// done while the last frame goes on the screen: call it once the list is complete, and call
+    /// <see cref="Draw"/> before the list changes. Nothing starts while the atlas waits to be
+    /// packed again, which changes the sprites the search reads.
     /// </summary>
     public void Prepare()
     {
-        if (atlas.IsCurrent)
-            Ahead.Start();
+        if (!atlas.IsCurrent)
+            return;
+        frameKey = KeyNow();
+        prepared = true;
+        Ahead.Start();
     }
 
+    /// <summary>Draws the list over what is drawn to, clearing it first to the list's background.</summary>
     public void Draw()
     {
-        screenCenter = new Vector2(list.ScreenWidth / 2f, list.ScreenHeight / 2f);
+        screen = new ListScreen(list);
         coverage.Resize(list.ScreenWidth, list.ScreenHeight);
         // Set once: switching blend modes ends a batch, so only the text passes switch.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         quads.Use(atlas.Texture, atlas.ShapePatch);
         backdrop.Update(list, atlas.PaintedVersion);
         // What later opaque pictures wholly hide is not drawn at all, what they partly hide not there.
+        if (!prepared)
+            frameKey = KeyNow();
         Ahead.Finish();
-        MarkCores();
-        var first = DrawBackdrop();
+        prepared = false;
+        if (DrawsChangesOnly())
+        {
+            foreach (var part in changes.Rectangles)
+                DrawPart(part);
+        }
+        else
+        {
+            Raylib.ClearBackground(RaylibColors.Straight(list.Background));
+            DrawPart(null);
+        }
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Whether only the parts of the screen where the list's pixels changed are to be drawn. A
+    /// window resized while the frame was prepared has a new buffer, and a copy of the backdrop is
+    /// taken from the whole screen.
+    /// </summary>
+    private bool DrawsChangesOnly() => KeepsLastFrame && changesFound && backdrop.ToCopy == 0 && Viewport() == frameKey.Viewport;
+
+    private FrameKey KeyNow() => new(list.ScreenWidth, list.ScreenHeight, Viewport(), list.HasCamera, list.CameraPosition, list.UnitsPerPixel,
+        list.Background, atlas.PaintedVersion, font.Version);
+
+    /// <summary>Draws the list, or with <paramref name="part"/> only what lies there, cleared first.</summary>
+    private void DrawPart(PixelBox? part)
+    {
+        var region = part ?? new PixelBox(0, 0, list.ScreenWidth, list.ScreenHeight);
+        if (part is { } box)
+        {
+            var rect = new Rectangle(box.X0, box.Y0, box.Width, box.Height);
+            clips.Push(rect);
+            Scissor(rect);
+            Raylib.ClearBackground(RaylibColors.Straight(list.Background));
+        }
+        clipFloor = clips.Count;
+        MarkCores(region);
+        var first = DrawBackdrop(region);
         quads.DepthUse = QuadDepth.Test;
         for (var i = first; i < list.Count; i++)
         {
@@ -60,6 +117,8 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
             ref readonly var command = ref list[i];
             var world = command.Space == DrawSpace.World;
             if ((world && !list.HasCamera) || occlusion.IsHidden(i))
+                continue;
+            if (part is not null && command.Kind is not (DrawKind.ClipBegin or DrawKind.ClipEnd) && !changes.BoxOf(i).Overlaps(region))
                 continue;
             quads.Depth = DepthOf(i);
             switch (command.Kind)
@@ -91,12 +150,9 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         FlushTexts();
         quads.Flush();
         quads.DepthUse = QuadDepth.Off;
-        while (clips.Count > 0)
-        {
-            clips.Pop();
+        if (clips.Count > 0)
             Raylib.EndScissorMode();
-        }
-        Raylib.EndBlendMode();
+        clips.Clear();
     }
 
     /// <summary>Draws one of each kind of thing, so the first real frame pays no shader or texture warm-up.</summary>
@@ -129,13 +185,27 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
 
     private AheadWork Ahead => ahead ??= new AheadWork(FindHidden, "gearlane draw preparation");
 
-    private void FindHidden() => occlusion.Run(list);
+    private void FindHidden()
+    {
+        occlusion.Run(list);
+        if (KeepsLastFrame)
+            changesFound = changes.Find(list, font, frameKey);
+        else
+            changes.Forget();
+    }
+
+    private static unsafe PixelBox Viewport()
+    {
+        var viewport = stackalloc int[4];
+        GetIntegerv(GlViewport, viewport);
+        return new PixelBox(viewport[0], viewport[1], viewport[0] + viewport[2], viewport[1] + viewport[3]);
+    }
 
     /// <summary>
     /// Marks each opaque core in the depth buffer at its command's depth, so that a quad drawn
     /// before it, and so deeper, is not drawn where a core will paint over it anyway.
     /// </summary>
-    private void MarkCores()
+    private void MarkCores(in PixelBox region)
     {
         var cores = occlusion.Cores;
         if (cores.IsEmpty)
@@ -143,7 +213,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         foreach (ref readonly var core in cores)
         {
             // The backdrop's copy is drawn whole, and its commands are not drawn at all.
-            if (core.Command < backdrop.Covered)
+            if (core.Command < backdrop.Covered || !region.Overlaps(new PixelBox(core.X, core.Y, core.X + core.Width, core.Y + core.Height)))
                 continue;
             quads.Depth = DepthOf(core.Command);
             quads.Rectangle(new Rectangle(core.X, core.Y, core.Width, core.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -156,12 +226,12 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
     /// Draws the backdrop, from its copy or, when a copy is to be taken, whole (what is hidden
     /// now may show in a later frame) and then copied; returns the first command after it.
     /// </summary>
-    private int DrawBackdrop()
+    private int DrawBackdrop(in PixelBox region)
     {
         if (backdrop.Covered > 0)
         {
             quads.DepthUse = QuadDepth.Test;
-            backdrop.Show(quads, DepthOf(0));
+            backdrop.Show(quads, DepthOf(0), region);
             quads.Use(atlas.Texture, atlas.ShapePatch);
             return backdrop.Covered;
         }
@@ -231,12 +301,11 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         coverage.Clear();
     }
 
-    private Vector2 Point(Vector2 p, bool world) =>
-        world ? screenCenter + new Vector2(p.X - list.CameraPosition.X, list.CameraPosition.Y - p.Y) / list.UnitsPerPixel : p;
+    private Vector2 Point(Vector2 p, bool world) => screen.Point(p, world);
 
-    private float Length(float value, bool world) => world ? value / list.UnitsPerPixel : value;
+    private float Length(float value, bool world) => screen.Length(value, world);
 
-    private Vector2 Length(Vector2 value, bool world) => world ? value / list.UnitsPerPixel : value;
+    private Vector2 Length(Vector2 value, bool world) => screen.Length(value, world);
 
     private void DrawSprite(in DrawCommand c, bool world)
     {
@@ -377,7 +446,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         font.Add(c.Text!, Point(c.Position, world), TextOrigin(c.Anchor, box), -c.Rotation, size, RaylibColors.Straight(c.Color));
     }
 
-    private static Vector2 TextOrigin(TextAnchor anchor, Vector2 box) => new(
+    internal static Vector2 TextOrigin(TextAnchor anchor, Vector2 box) => new(
         anchor switch
         {
             TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => box.X / 2f,
@@ -404,24 +473,23 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
             if (clips.Count > 0)
                 rect = Intersect(rect, clips.Peek());
             clips.Push(rect);
-            Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+            Scissor(rect);
             return;
         }
-        if (clips.Count == 0)
+        // A part drawn again keeps its own rectangle under the list's clips.
+        if (clips.Count == clipFloor)
             return;
         clips.Pop();
         if (clips.Count > 0)
-        {
-            var rect = clips.Peek();
-            Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        }
+            Scissor(clips.Peek());
         else
-        {
             Raylib.EndScissorMode();
-        }
     }
 
-    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    private static void Scissor(Rectangle rect) =>
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+
+    internal static Rectangle Intersect(Rectangle a, Rectangle b)
     {
         var x = MathF.Max(a.X, b.X);
         var y = MathF.Max(a.Y, b.Y);
@@ -429,4 +497,7 @@ internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSe
         var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
+    private static unsafe partial void GetIntegerv(int name, int* values);
 }

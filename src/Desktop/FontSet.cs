@@ -48,6 +48,9 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
 
     public Font Font { get; private set; }
 
+    /// <summary>Counts the loads of the font: texts drawn after one may show other pixels than before it.</summary>
+    public int Version { get; private set; }
+
     public bool IsBuiltIn => !ownsFont;
 
     /// <summary>Finds and loads the font; one line says so when it falls back to the built-in one.</summary>
@@ -99,9 +102,12 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
 
     public float Spacing(float fontSize) => IsBuiltIn ? fontSize / 10f : 0f;
 
-    public Vector2 Measure(string text, float fontSize)
+    public Vector2 Measure(string text, float fontSize) => Measure(text, fontSize, utf8);
+
+    /// <summary>Measures with a buffer of the caller's, so that another thread can measure while the font stays loaded.</summary>
+    public Vector2 Measure(string text, float fontSize, Utf8Text buffer)
     {
-        fixed (byte* bytes = utf8.Encode(text))
+        fixed (byte* bytes = buffer.Encode(text))
             return Raylib.MeasureTextEx(Font, (sbyte*)bytes, fontSize, Spacing(fontSize));
     }
 
@@ -198,6 +204,7 @@ internal sealed unsafe class FontSet : ITextMeasure, IDisposable
         Font = font;
         bands = built;
         ownsFont = true;
+        Version++;
         IndexGlyphs(codepoints);
         return true;
     }

@@ -26,11 +26,8 @@ internal sealed partial class FramePresenter
         return true;
     }
 
-    public static void Begin(Color background)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(background);
-    }
+    /// <summary>Starts a frame over what the screen holds; the renderer clears what it draws again.</summary>
+    public static void Begin() => Raylib.BeginDrawing();
 
     /// <summary>Sends what was drawn since <see cref="Begin"/> to be rasterised, without waiting for it.</summary>
     public void Submit()
@@ -40,6 +37,21 @@ internal sealed partial class FramePresenter
         pending = true;
     }
 
+    /// <summary>
+    /// Whether the buffer drawn to still holds the last frame after the swap: Mesa's software
+    /// rasterisers copy it out to the window and keep it until the window's size changes.
+    /// </summary>
+    public static bool SwapKeepsFrame()
+    {
+        var renderer = Marshal.PtrToStringUTF8(GetString(GlRenderer)) ?? "";
+        return renderer.StartsWith("llvmpipe", StringComparison.Ordinal) || renderer.StartsWith("softpipe", StringComparison.Ordinal);
+    }
+
+    private const int GlRenderer = 0x1F01;
+
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     private static partial void GlFlush();
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial nint GetString(int name);
 }

@@ -247,6 +247,92 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
     }
 
     [XvfbFact]
+    public void A_target_that_keeps_its_last_frame_drawn_again_only_where_it_changed_shows_each_frame_as_drawn_whole()
+    {
+        var world = NewWorld();
+        var camera = world.FindComponent<Camera>()!;
+        var atlas = SpriteAtlas.Of(world);
+        var sky = atlas.Add("sky", 20, 20, p => p.Rect(0, 0, 20, 20, Blue.WithAlpha(0.5f)));
+        var card = atlas.Add("card", 20, 20, p => p.Rect(0, 0, 20, 20, Red).Rect(0, 0, 6, 6, Green));
+        const int cameraMovesAt = 9;
+        var frame = 0;
+        new SceneObject(world, "painter").AddComponent(new Painter(list =>
+        {
+            list.AddScreenSprite(sky, new Rect(0, 0, OffscreenRaylib.Width, OffscreenRaylib.Height), EngineColor.White);
+            list.AddScreenSprite(card, new Rect(10 + 7 * frame, 10, 20, 20), EngineColor.White);
+            // A long thin picture turning about its middle reaches far past its upright box.
+            list.AddSprite(DrawSpace.Screen, card, new Vector2(200, 60), new Vector2(90, 6), EngineColor.White).Rotation = 17f * frame;
+            list.AddText(DrawSpace.Screen, $"{frame * 97}", new Vector2(250, 150), 18, EngineColor.White, TextAnchor.MiddleCenter).Rotation = 20f;
+            list.AddClipBegin(new Rect(20, 100 + 5 * frame, 80, 30), 0, 0);
+            list.AddScreenRect(new Rect(0, 90, 120, 120), Green);
+            list.AddText(DrawSpace.Screen, "clipped", new Vector2(20, 110), 14, Red);
+            list.AddClipEnd(0, 0);
+            list.AddCircle(DrawSpace.Screen, new Vector2(160, 200), 4 + frame, Red.WithAlpha(0.7f));
+            list.AddLine(DrawSpace.Screen, new Vector2(280, 200), new Vector2(280 + 30 * MathF.Cos(frame), 200 + 30 * MathF.Sin(frame)), 3, EngineColor.White);
+            list.AddQuads(DrawSpace.Screen, [new QuadInstance(new Vector2(130, 150), new Vector2(40, 6), Green, fill: 1f - frame / 16f)]);
+            if (frame % 3 == 0)
+                list.AddScreenSprite(card, new Rect(140, 100, 30, 30), EngineColor.White.WithAlpha(0.5f));
+            list.AddSprite(DrawSpace.World, card, new Vector2(-3f, -3f), new Vector2(1f), EngineColor.White);
+            if (++frame == cameraMovesAt)
+                camera.Transform.Position = new Vector3(1f, 0f, 0f);
+        }));
+
+        var shots = raylib.RenderFramesKept(world, 16);
+
+        for (var f = 0; f < shots.Length; f++)
+        {
+            var (whole, kept) = shots[f];
+            for (var y = 0; y < OffscreenRaylib.Height; y++)
+            {
+                for (var x = 0; x < OffscreenRaylib.Width; x++)
+                {
+                    if (!whole[x, y].Equals(kept[x, y]))
+                        Assert.Fail($"frame {f}, pixel ({x}, {y}): drawn whole {whole[x, y]}, kept {kept[x, y]}");
+                }
+            }
+        }
+    }
+
+    [XvfbFact]
+    public void Every_pixel_a_text_paints_lies_in_the_box_its_changes_are_looked_for_in_whatever_its_glyphs_size_and_turn()
+    {
+        var world = NewWorld();
+        var texts = new (string Text, Vector2 At, float Size, float Turn, TextAnchor Anchor)[]
+        {
+            ("Wj@Åg|_", new Vector2(10, 10), 30, 0f, TextAnchor.UpperLeft),
+            ("ÿ¶§Q", new Vector2(200, 70), 40, 35f, TextAnchor.MiddleCenter),
+            ("12345", new Vector2(160, 200), 12, -70f, TextAnchor.LowerRight),
+            ("y,", new Vector2(300, 230), 60, 180f, TextAnchor.MiddleLeft),
+        };
+        Draw(world, list =>
+        {
+            foreach (var text in texts)
+                list.AddText(DrawSpace.Screen, text.Text, text.At, text.Size, EngineColor.White, text.Anchor).Rotation = text.Turn;
+        });
+
+        var pixels = raylib.Render(world);
+        var boxes = raylib.OnContext(font =>
+        {
+            var changes = new FrameChanges();
+            changes.Find(DrawList.Of(world), font, default);
+            return Enumerable.Range(0, texts.Length).Select(changes.BoxOf).ToArray();
+        });
+
+        var lit = 0;
+        for (var y = 0; y < OffscreenRaylib.Height; y++)
+        {
+            for (var x = 0; x < OffscreenRaylib.Width; x++)
+            {
+                if (pixels[x, y].R == 0)
+                    continue;
+                lit++;
+                Assert.True(boxes.Any(b => x >= b.X0 && x < b.X1 && y >= b.Y0 && y < b.Y1), $"pixel ({x}, {y}) is outside every text's box");
+            }
+        }
+        Assert.True(lit > 500);
+    }
+
+    [XvfbFact]
     public void A_shape_drawn_after_a_text_covers_it_and_a_clip_hides_what_lies_outside()
     {
         var world = NewWorld();

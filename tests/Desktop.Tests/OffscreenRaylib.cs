@@ -65,6 +65,31 @@ public sealed partial class OffscreenRaylib : IDisposable
         return shots;
     });
 
+    /// <summary>
+    /// Steps <paramref name="world"/> and renders it <paramref name="frames"/> times in two ways:
+    /// whole, each frame on a cleared target, and by a renderer told that its target keeps the
+    /// last frame, onto one target kept from frame to frame; every frame's pixels both ways.
+    /// </summary>
+    public (RayColor[,] Whole, RayColor[,] Kept)[] RenderFramesKept(World world, int frames) => Run(() =>
+    {
+        using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
+        atlas.Refresh();
+        var list = DrawList.Of(world);
+        using var whole = new DrawListRenderer(list, atlas, font!);
+        using var kept = new DrawListRenderer(list, atlas, font!) { KeepsLastFrame = true };
+        var target = Raylib.LoadRenderTexture(Width, Height);
+        var shots = new (RayColor[,], RayColor[,])[frames];
+        for (var frame = 0; frame < frames; frame++)
+        {
+            world.Step(1f / 60f);
+            kept.Prepare();
+            var wholeShot = ReadBack(RaylibColors.Straight(list.Background), whole.Draw);
+            shots[frame] = (wholeShot, ReadBack(target, kept.Draw));
+        }
+        Raylib.UnloadRenderTexture(target);
+        return shots;
+    });
+
     /// <summary>What <paramref name="draw"/> paints with the game's font on black; pixels by [x, y] from the top-left.</summary>
     internal RayColor[,] Render(Action<FontSet> draw) => Run(() => ReadBack(RayColor.Black, () => draw(font!)));
 
@@ -76,6 +101,16 @@ public sealed partial class OffscreenRaylib : IDisposable
         var target = Raylib.LoadRenderTexture(Width, Height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
+        Raylib.EndTextureMode();
+        var pixels = ReadBack(target, draw);
+        Raylib.UnloadRenderTexture(target);
+        return pixels;
+    }
+
+    /// <summary>What <paramref name="draw"/> paints over what <paramref name="target"/> holds.</summary>
+    private static RayColor[,] ReadBack(RenderTexture2D target, Action draw)
+    {
+        Raylib.BeginTextureMode(target);
         draw();
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
@@ -87,7 +122,6 @@ public sealed partial class OffscreenRaylib : IDisposable
                 pixels[x, y] = Raylib.GetImageColor(image, x, y);
         }
         Raylib.UnloadImage(image);
-        Raylib.UnloadRenderTexture(target);
         return pixels;
     }
 
