@@ -27,6 +27,7 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
     private FrameKey frameKey;
     private bool prepared;
     private bool changesFound;
+    private PixelBox lastViewport;
     private readonly TextCoverage coverage = new();
     private readonly QuadBatch quads = new();
     private readonly OcclusionPass occlusion = new();
@@ -88,12 +89,18 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
 
     /// <summary>
     /// Whether only the parts of the screen where the list's pixels changed are to be drawn. A
-    /// window resized while the frame was prepared has a new buffer, and a copy of the backdrop is
-    /// taken from the whole screen.
+    /// window resized since the last frame has a new buffer, and a copy of the backdrop is taken
+    /// from the whole screen.
     /// </summary>
-    private bool DrawsChangesOnly() => KeepsLastFrame && changesFound && backdrop.ToCopy == 0 && Viewport() == frameKey.Viewport;
+    private bool DrawsChangesOnly()
+    {
+        var viewport = Viewport();
+        var sameBuffer = viewport == lastViewport;
+        lastViewport = viewport;
+        return KeepsLastFrame && changesFound && backdrop.ToCopy == 0 && sameBuffer;
+    }
 
-    private FrameKey KeyNow() => new(list.ScreenWidth, list.ScreenHeight, Viewport(), list.HasCamera, list.CameraPosition, list.UnitsPerPixel,
+    private FrameKey KeyNow() => new(list.ScreenWidth, list.ScreenHeight, list.HasCamera, list.CameraPosition, list.UnitsPerPixel,
         list.Background, atlas.PaintedVersion, font.Version);
 
     /// <summary>Draws the list, or with <paramref name="part"/> only what lies there, cleared first.</summary>

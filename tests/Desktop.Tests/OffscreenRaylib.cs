@@ -90,6 +90,59 @@ public sealed partial class OffscreenRaylib : IDisposable
         return shots;
     });
 
+    /// <summary>
+    /// Steps <paramref name="world"/> and renders it <paramref name="frames"/> times at
+    /// <paramref name="width"/> by <paramref name="height"/> in the two ways of
+    /// <see cref="RenderFramesKept"/>; for each frame, how many pixels differ and the first that does.
+    /// </summary>
+    public unsafe (int Pixels, int X, int Y)[] KeptFrameDifferences(World world, int frames, int width, int height) => Run(() =>
+    {
+        using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
+        var list = DrawList.Of(world);
+        using var whole = new DrawListRenderer(list, atlas, font!);
+        using var kept = new DrawListRenderer(list, atlas, font!) { KeepsLastFrame = true };
+        var wholeTarget = Raylib.LoadRenderTexture(width, height);
+        var keptTarget = Raylib.LoadRenderTexture(width, height);
+        var differences = new (int, int, int)[frames];
+        for (var frame = 0; frame < frames; frame++)
+        {
+            world.Screen.Width = width;
+            world.Screen.Height = height;
+            world.Step(1f / 60f);
+            atlas.Refresh();
+            kept.Prepare();
+            Raylib.BeginTextureMode(wholeTarget);
+            Raylib.ClearBackground(RayColor.Magenta);
+            whole.Draw();
+            Raylib.EndTextureMode();
+            Raylib.BeginTextureMode(keptTarget);
+            kept.Draw();
+            Raylib.EndTextureMode();
+            font!.EndFrame();
+            var a = Raylib.LoadImageFromTexture(wholeTarget.Texture);
+            var b = Raylib.LoadImageFromTexture(keptTarget.Texture);
+            var wholePixels = new ReadOnlySpan<uint>(a.Data, width * height);
+            var keptPixels = new ReadOnlySpan<uint>(b.Data, width * height);
+            var count = 0;
+            var first = -1;
+            for (var i = 0; i < wholePixels.Length; i++)
+            {
+                if (wholePixels[i] == keptPixels[i])
+                    continue;
+                count++;
+                if (first < 0)
+                    first = i;
+            }
+            // Read back bottom row first.
+            differences[frame] = (count, first < 0 ? -1 : first % width, first < 0 ? -1 : height - 1 - first / width);
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+        Raylib.UnloadRenderTexture(wholeTarget);
+        Raylib.UnloadRenderTexture(keptTarget);
+        return differences;
+    });
+
     /// <summary>What <paramref name="draw"/> paints with the game's font on black; pixels by [x, y] from the top-left.</summary>
     internal RayColor[,] Render(Action<FontSet> draw) => Run(() => ReadBack(RayColor.Black, () => draw(font!)));
 

@@ -10,6 +10,7 @@ using NetWorkPayC;
 namespace Gearlane.Desktop.Tests;
 
 /// <summary>The web payment page in headless Chromium, against a sandbox on loopback, from the card order to the paid event.</summary>
+[Collection(RaylibWindowCollection.Name)]
 public sealed class WebPagePaymentTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
