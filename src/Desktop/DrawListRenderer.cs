@@ -23,7 +23,7 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
     private const int GlViewport = 0x0BA2;
 
     private readonly Stack<Rectangle> clips = new();
-    private int clipFloor;
+    private PixelBox? drawnPart;
     private FrameKey frameKey;
     private bool prepared;
     private bool changesFound;
@@ -107,14 +107,12 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
     private void DrawPart(PixelBox? part)
     {
         var region = part ?? new PixelBox(0, 0, list.ScreenWidth, list.ScreenHeight);
+        drawnPart = part;
         if (part is { } box)
         {
-            var rect = new Rectangle(box.X0, box.Y0, box.Width, box.Height);
-            clips.Push(rect);
-            Scissor(rect);
+            Scissor(new Rectangle(box.X0, box.Y0, box.Width, box.Height));
             Raylib.ClearBackground(RaylibColors.Straight(list.Background));
         }
-        clipFloor = clips.Count;
         MarkCores(region);
         var first = DrawBackdrop(region);
         quads.DepthUse = QuadDepth.Test;
@@ -157,9 +155,10 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
         FlushTexts();
         quads.Flush();
         quads.DepthUse = QuadDepth.Off;
-        if (clips.Count > 0)
+        if (clips.Count > 0 || part is not null)
             Raylib.EndScissorMode();
         clips.Clear();
+        drawnPart = null;
     }
 
     /// <summary>Draws one of each kind of thing, so the first real frame pays no shader or texture warm-up.</summary>
@@ -483,18 +482,30 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
             Scissor(rect);
             return;
         }
-        // A part drawn again keeps its own rectangle under the list's clips.
-        if (clips.Count == clipFloor)
+        if (clips.Count == 0)
             return;
         clips.Pop();
         if (clips.Count > 0)
             Scissor(clips.Peek());
+        else if (drawnPart is { } part)
+            Scissor(new Rectangle(part.X0, part.Y0, part.Width, part.Height));
         else
             Raylib.EndScissorMode();
     }
 
-    private static void Scissor(Rectangle rect) =>
-        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+    /// <summary>
+    /// Cuts drawing to the pixels of <paramref name="rect"/>, and of the part drawn again: a
+    /// clip's edges are rounded to pixels before the part cuts it, so that the part shows the
+    /// pixels the whole frame shows there.
+    /// </summary>
+    private void Scissor(Rectangle rect)
+    {
+        int x0 = (int)rect.X, y0 = (int)rect.Y;
+        int x1 = x0 + (int)MathF.Ceiling(rect.Width), y1 = y0 + (int)MathF.Ceiling(rect.Height);
+        if (drawnPart is { } part)
+            (x0, y0, x1, y1) = (Math.Max(x0, part.X0), Math.Max(y0, part.Y0), Math.Min(x1, part.X1), Math.Min(y1, part.Y1));
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
 
     internal static Rectangle Intersect(Rectangle a, Rectangle b)
     {

@@ -294,6 +294,24 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
     }
 
     [XvfbFact]
+    public void A_clip_between_pixels_cuts_a_part_drawn_again_where_it_cuts_the_frame_drawn_whole()
+    {
+        var world = NewWorld();
+        var frame = 0;
+        new SceneObject(world, "painter").AddComponent(new Painter(list =>
+        {
+            // Its right and bottom edges fall inside the tiles that the moving square changes.
+            list.AddClipBegin(new Rect(10.5f, 20.5f, 100f, 100f), 0, 0);
+            list.AddScreenRect(new Rect(0, 0, OffscreenRaylib.Width, OffscreenRaylib.Height), Red);
+            list.AddClipEnd(0, 0);
+            list.AddScreenRect(new Rect(100 + frame, 100 + frame, 4, 4), Green);
+            frame++;
+        }));
+
+        AssertKeptAsWhole(raylib.RenderFramesKept(world, 4));
+    }
+
+    [XvfbFact]
     public void Every_pixel_a_text_paints_lies_in_the_box_its_changes_are_looked_for_in_whatever_its_glyphs_size_and_turn()
     {
         var world = NewWorld();
@@ -468,5 +486,21 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
     private sealed class Painter(Action<DrawList> draw) : Renderer
     {
         public override void Draw(DrawList list) => draw(list);
+    }
+
+    private static void AssertKeptAsWhole((RayColor[,] Whole, RayColor[,] Kept)[] shots)
+    {
+        for (var f = 0; f < shots.Length; f++)
+        {
+            var (whole, kept) = shots[f];
+            for (var y = 0; y < OffscreenRaylib.Height; y++)
+            {
+                for (var x = 0; x < OffscreenRaylib.Width; x++)
+                {
+                    if (!whole[x, y].Equals(kept[x, y]))
+                        Assert.Fail($"frame {f}, pixel ({x}, {y}): drawn whole {whole[x, y]}, kept {kept[x, y]}");
+                }
+            }
+        }
     }
 }
