@@ -45,7 +45,7 @@ internal sealed class OcclusionPass
     private int wordsPerRow;
     private int width;
     private int height;
-    private Vector2 screenCenter;
+    private ListScreen screen;
     private DrawList list = null!;
 
     /// <summary>Commands found hidden in the last frame.</summary>
@@ -60,7 +60,7 @@ internal sealed class OcclusionPass
     public void Run(DrawList drawList)
     {
         list = drawList;
-        screenCenter = new Vector2(list.ScreenWidth / 2f, list.ScreenHeight / 2f);
+        screen = new ListScreen(list);
         Resize(list.ScreenWidth, list.ScreenHeight);
         if (hidden.Length < list.Count)
         {
@@ -319,12 +319,11 @@ internal sealed class OcclusionPass
             Array.Clear(mask);
     }
 
-    private Vector2 Point(Vector2 p, bool world) =>
-        world ? screenCenter + new Vector2(p.X - list.CameraPosition.X, list.CameraPosition.Y - p.Y) / list.UnitsPerPixel : p;
+    private Vector2 Point(Vector2 p, bool world) => screen.Point(p, world);
 
-    private float Length(float value, bool world) => world ? value / list.UnitsPerPixel : value;
+    private float Length(float value, bool world) => screen.Length(value, world);
 
-    private Vector2 Length(Vector2 value, bool world) => world ? value / list.UnitsPerPixel : value;
+    private Vector2 Length(Vector2 value, bool world) => screen.Length(value, world);
 
     private readonly record struct Box(Vector2 Low, Vector2 High)
     {
