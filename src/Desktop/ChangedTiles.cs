@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gearlane.Desktop;
 
 /// <summary>
@@ -22,8 +20,6 @@ internal sealed class ChangedTiles
     private const int MergeSlack = 6;
 
     private const ulong EmptyTile = 0x27D4EB2F165667C5;
-    private const ulong Prime1 = 0x9E3779B185EBCA87;
-    private const ulong Prime2 = 0xC2B2AE3D27D4EB4F;
 
     private ulong[] now = [];
     private ulong[] last = [];
@@ -73,7 +69,7 @@ internal sealed class ChangedTiles
         {
             var row = y * columns;
             for (var x = x0; x <= x1; x++)
-                now[row + x] = BitOperations.RotateLeft(now[row + x] + print * Prime2, 31) * Prime1;
+                now[row + x] = CommandFingerprint.Round(now[row + x], print);
         }
     }
 

@@ -64,8 +64,9 @@ internal static class CommandFingerprint
         return h;
     }
 
+    /// <summary>Mixes <paramref name="value"/> into <paramref name="h"/>; the order of the values mixed in counts.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ulong Round(ulong h, ulong value) => BitOperations.RotateLeft(h + value * Prime2, 31) * Prime1;
+    public static ulong Round(ulong h, ulong value) => BitOperations.RotateLeft(h + value * Prime2, 31) * Prime1;
 
     private static ulong Avalanche(ulong h)
     {
