@@ -277,20 +277,7 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
                 camera.Transform.Position = new Vector3(1f, 0f, 0f);
         }));
 
-        var shots = raylib.RenderFramesKept(world, 16);
-
-        for (var f = 0; f < shots.Length; f++)
-        {
-            var (whole, kept) = shots[f];
-            for (var y = 0; y < OffscreenRaylib.Height; y++)
-            {
-                for (var x = 0; x < OffscreenRaylib.Width; x++)
-                {
-                    if (!whole[x, y].Equals(kept[x, y]))
-                        Assert.Fail($"frame {f}, pixel ({x}, {y}): drawn whole {whole[x, y]}, kept {kept[x, y]}");
-                }
-            }
-        }
+        AssertKeptAsWhole(raylib.RenderFramesKept(world, 16));
     }
 
     [XvfbFact]
