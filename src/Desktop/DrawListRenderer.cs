@@ -69,9 +69,9 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         quads.Use(atlas.Texture, atlas.ShapePatch);
         backdrop.Update(list, atlas.PaintedVersion);
-        // What later opaque pictures wholly hide is not drawn at all, what they partly hide not there.
         if (!prepared)
             frameKey = KeyNow();
+        // What later opaque pictures wholly hide is not drawn at all, what they partly hide not there.
         Ahead.Finish();
         prepared = false;
         if (DrawsChangesOnly())
