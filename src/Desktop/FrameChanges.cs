@@ -90,10 +90,15 @@ internal sealed class FrameChanges
             case DrawKind.Rect:
                 var size = screen.Length(c.Size, world);
                 var center = screen.Point(c.Position, world);
-                // Outlines are drawn upright.
-                return c.Thickness > 0f
-                    ? QuadReach(center, size / 2f, size, 0f)
-                    : QuadReach(center, size / 2f, size, -c.Rotation);
+                if (c.Thickness <= 0f)
+                    return QuadReach(center, size / 2f, size, -c.Rotation);
+                // Outlines are drawn upright. Raylib clamps the line of one with a negative side to
+                // half a side, and its strips then reach out past the rectangle by as much.
+                var outline = QuadReach(center, size / 2f, size, 0f);
+                if (size.X >= 0f && size.Y >= 0f)
+                    return outline;
+                var past = (int)MathF.Ceiling(MathF.Max(MathF.Max(1f, screen.Length(c.Thickness, world)), MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2f));
+                return new PixelBox(outline.X0 - past, outline.Y0 - past, outline.X1 + past, outline.Y1 + past);
             case DrawKind.Circle:
                 var middle = screen.Point(c.Position, world);
                 var radius = MathF.Abs(screen.Length(c.Size.X / 2f, world));

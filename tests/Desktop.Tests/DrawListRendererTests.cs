@@ -299,6 +299,24 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
     }
 
     [XvfbFact]
+    public void An_outline_of_a_negative_side_leaves_nothing_behind_when_it_goes()
+    {
+        var world = NewWorld();
+        var frame = 0;
+        new SceneObject(world, "painter").AddComponent(new Painter(list =>
+        {
+            // Raylib clamps the line to half the negative side, and the strips then reach out past the rectangle.
+            if (frame++ == 0)
+            {
+                list.AddRect(DrawSpace.Screen, new Vector2(200, 120), new Vector2(-40, 30), Green, thickness: 5);
+                list.AddRect(DrawSpace.Screen, new Vector2(80, 120), new Vector2(30, -40), Red, thickness: 5);
+            }
+        }));
+
+        AssertKeptAsWhole(raylib.RenderFramesKept(world, 2));
+    }
+
+    [XvfbFact]
     public void Every_pixel_a_text_paints_lies_in_the_box_its_changes_are_looked_for_in_whatever_its_glyphs_size_and_turn()
     {
         var world = NewWorld();
