@@ -278,8 +278,18 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
         if (size < 1f)
             return;
         var box = font.Measure(c.Text, size);
-        var at = Point(c.Position, world) - TextOrigin(c.Anchor, box);
-        coverage.Mark(at.X, at.Y, at.X + box.X, at.Y + box.Y);
+        var position = Point(c.Position, world);
+        var origin = TextOrigin(c.Anchor, box);
+        if (c.Rotation == 0f)
+        {
+            coverage.Mark(position.X - origin.X, position.Y - origin.Y, position.X - origin.X + box.X, position.Y - origin.Y + box.Y);
+        }
+        else
+        {
+            // A turned text reaches past its upright box, and what is drawn over any of its glyphs must wait for it.
+            var reach = Vector2.Max(origin, box - origin).Length();
+            coverage.Mark(position.X - reach, position.Y - reach, position.X + reach, position.Y + reach);
+        }
         if (pendingCount == pendingTexts.Length)
         {
             Array.Resize(ref pendingTexts, pendingTexts.Length * 2);

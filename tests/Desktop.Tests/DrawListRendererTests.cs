@@ -317,6 +317,32 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
     }
 
     [XvfbFact]
+    public void A_turned_text_stays_under_a_shape_drawn_after_it_where_its_glyphs_reach_past_its_upright_box()
+    {
+        var world = NewWorld();
+        var frame = 0;
+        new SceneObject(world, "painter").AddComponent(new Painter(list =>
+        {
+            // The first text lies under the bar's left end, the turned one's glyphs run down under its right end.
+            list.AddText(DrawSpace.Screen, "X", new Vector2(20, 110), 20, EngineColor.White);
+            list.AddText(DrawSpace.Screen, "MMMMMMMM", new Vector2(160, 40), 20, EngineColor.White).Rotation = -90f;
+            list.AddScreenRect(new Rect(20, 120, 138, 10), Red);
+            // Changes the tile where the turned text and the bar cross, and nothing near the first text.
+            if (frame++ % 2 == 1)
+                list.AddScreenRect(new Rect(130, 100, 4, 4), Green);
+        }));
+
+        var shots = raylib.RenderFramesKept(world, 4);
+
+        AssertKeptAsWhole(shots);
+        foreach (var (whole, _) in shots)
+        {
+            for (var x = 140; x < 158; x++)
+                AssertColour(Red, whole[x, 125]);
+        }
+    }
+
+    [XvfbFact]
     public void Every_pixel_a_text_paints_lies_in_the_box_its_changes_are_looked_for_in_whatever_its_glyphs_size_and_turn()
     {
         var world = NewWorld();
