@@ -97,7 +97,8 @@ internal sealed class FrameChanges
                 var outline = QuadReach(center, size / 2f, size, 0f);
                 if (size.X >= 0f && size.Y >= 0f)
                     return outline;
-                var past = (int)MathF.Ceiling(MathF.Max(MathF.Max(1f, screen.Length(c.Thickness, world)), MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2f));
+                // Held within what a box can hold, as PixelBox.Around holds its corners.
+                var past = (int)MathF.Min(1 << 24, MathF.Ceiling(MathF.Max(MathF.Max(1f, screen.Length(c.Thickness, world)), MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2f)));
                 return new PixelBox(outline.X0 - past, outline.Y0 - past, outline.X1 + past, outline.Y1 + past);
             case DrawKind.Circle:
                 var middle = screen.Point(c.Position, world);
