@@ -280,14 +280,16 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
         var box = font.Measure(c.Text, size);
         var position = Point(c.Position, world);
         var origin = TextOrigin(c.Anchor, box);
+        // Glyphs reach a little past the measured box (accents, descenders), and what is drawn over any of them must wait for them.
+        var room = size * FrameChanges.TextOverhang;
         if (c.Rotation == 0f)
         {
-            coverage.Mark(position.X - origin.X, position.Y - origin.Y, position.X - origin.X + box.X, position.Y - origin.Y + box.Y);
+            coverage.Mark(position.X - origin.X - room, position.Y - origin.Y - room, position.X - origin.X + box.X + room, position.Y - origin.Y + box.Y + room);
         }
         else
         {
-            // A turned text reaches past its upright box, and what is drawn over any of its glyphs must wait for it.
-            var reach = Vector2.Max(origin, box - origin).Length();
+            // A turned text reaches past its upright box.
+            var reach = Vector2.Max(origin, box - origin).Length() + room;
             coverage.Mark(position.X - reach, position.Y - reach, position.X + reach, position.Y + reach);
         }
         if (pendingCount == pendingTexts.Length)

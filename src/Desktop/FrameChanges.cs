@@ -17,7 +17,7 @@ internal sealed class FrameChanges
     private const int Margin = 1;
 
     /// <summary>Room round a text's measured box for glyphs that reach past it, as a share of its size.</summary>
-    private const float TextOverhang = 0.15f;
+    internal const float TextOverhang = 0.15f;
 
     private readonly ChangedTiles tiles = new();
     private readonly Utf8Text text = new();

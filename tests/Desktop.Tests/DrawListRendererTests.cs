@@ -343,6 +343,27 @@ public sealed class DrawListRendererTests(OffscreenRaylib raylib)
     }
 
     [XvfbFact]
+    public void An_accent_above_a_texts_measured_box_stays_under_a_shape_drawn_after_it()
+    {
+        var world = NewWorld();
+        Draw(world, list =>
+        {
+            // The letter's stacked accents reach a few pixels above the box the text measures, here
+            // from the row of 32-pixel cells the box starts on into the row above, where the shape lies.
+            list.AddText(DrawSpace.Screen, "\u1EA4", new Vector2(100, 96), 40, EngineColor.White);
+            list.AddScreenRect(new Rect(90, 70, 50, 25), Red);
+        });
+
+        var pixels = raylib.Render(world);
+
+        for (var x = 90; x < 140; x++)
+        {
+            for (var y = 70; y < 95; y++)
+                AssertColour(Red, pixels[x, y]);
+        }
+    }
+
+    [XvfbFact]
     public void Every_pixel_a_text_paints_lies_in_the_box_its_changes_are_looked_for_in_whatever_its_glyphs_size_and_turn()
     {
         var world = NewWorld();
