@@ -28,7 +28,6 @@ internal sealed unsafe partial class BackdropCache : IDisposable
     private const int SteadyFramesToGrow = 120;
 
     private const int GlTexture2D = 0x0DE1;
-    private const int GlViewport = 0x0BA2;
 
     private readonly Key[] seen = new Key[MaxCommands];
     private int seenCount;
@@ -98,10 +97,9 @@ internal sealed unsafe partial class BackdropCache : IDisposable
         }
         // The list's screen hangs from the top of the viewport, whose rows count from the bottom: a
         // window resized while the game is paused is drawn from a list made for its old size.
-        var viewport = stackalloc int[4];
-        GetIntegerv(GlViewport, viewport);
+        var viewport = GlViewport.Current();
         Rlgl.EnableTexture(copy.Id);
-        CopyTexSubImage2D(GlTexture2D, 0, 0, 0, viewport[0], viewport[1] + viewport[3] - height, width, height);
+        CopyTexSubImage2D(GlTexture2D, 0, 0, 0, viewport.X0, viewport.Y1 - height, width, height);
         Rlgl.DisableTexture();
         copiedCount = ToCopy;
         copiedScene = seenScene;
@@ -131,9 +129,6 @@ internal sealed unsafe partial class BackdropCache : IDisposable
     /// <summary>What the copy can stand for: pictures and filled rectangles, each drawn whole by the quad batch.</summary>
     private static bool Backdrop(in DrawCommand c, bool hasCamera) =>
         (c.Kind == DrawKind.Sprite || (c.Kind == DrawKind.Rect && c.Thickness <= 0f)) && (hasCamera || !c.IsWorld);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
-    private static partial void GetIntegerv(int name, int* values);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
     private static partial void CopyTexSubImage2D(int target, int level, int xOffset, int yOffset, int x, int y, int width, int height);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Gearlane.Engine;
 using Raylib_cs;
 
@@ -13,14 +12,12 @@ namespace Gearlane.Desktop;
 /// screen of labels costs a few batches rather than one per label. On a screen that keeps its
 /// last frame, only the rectangles where the list's pixels changed are drawn again.
 /// </summary>
-internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSet font) : IDisposable
+internal sealed class DrawListRenderer(DrawList list, AtlasTexture atlas, FontSet font) : IDisposable
 {
     private const int CircleSegments = 36;
 
     /// <summary>How many commands ahead of the one drawn the next are fetched into the cache.</summary>
     private const int PrefetchAhead = 8;
-
-    private const int GlViewport = 0x0BA2;
 
     private readonly Stack<Rectangle> clips = new();
     private PixelBox? drawnPart;
@@ -94,7 +91,7 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
     /// </summary>
     private bool DrawsChangesOnly()
     {
-        var viewport = Viewport();
+        var viewport = GlViewport.Current();
         var sameBuffer = viewport == lastViewport;
         lastViewport = viewport;
         return KeepsLastFrame && changesFound && backdrop.ToCopy == 0 && sameBuffer;
@@ -198,13 +195,6 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
             changesFound = changes.Find(list, font, frameKey);
         else
             changes.Forget();
-    }
-
-    private static unsafe PixelBox Viewport()
-    {
-        var viewport = stackalloc int[4];
-        GetIntegerv(GlViewport, viewport);
-        return new PixelBox(viewport[0], viewport[1], viewport[0] + viewport[2], viewport[1] + viewport[3]);
     }
 
     /// <summary>
@@ -527,7 +517,4 @@ internal sealed partial class DrawListRenderer(DrawList list, AtlasTexture atlas
         var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
-    private static unsafe partial void GetIntegerv(int name, int* values);
 }

@@ -16,6 +16,9 @@ internal sealed class FrameChanges
     /// <summary>Pixels taken round every box: more than the rasteriser's rounding of corners.</summary>
     private const int Margin = 1;
 
+    /// <summary>How many commands ahead of the one looked at the next are fetched into the cache.</summary>
+    private const int PrefetchAhead = 8;
+
     /// <summary>Room round a text's measured box for glyphs that reach past it, as a share of its size.</summary>
     internal const float TextOverhang = 0.15f;
 
@@ -49,7 +52,7 @@ internal sealed class FrameChanges
         clips[0] = new Rectangle(0, 0, list.ScreenWidth, list.ScreenHeight);
         for (var i = 0; i < list.Count; i++)
         {
-            CommandPrefetch.Ask(list, i + 8);
+            CommandPrefetch.Ask(list, i + PrefetchAhead);
             ref readonly var c = ref list[i];
             boxes[i] = PixelBox.None;
             if (c.Kind == DrawKind.ClipBegin)
