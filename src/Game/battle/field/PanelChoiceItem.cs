@@ -104,7 +104,7 @@ public sealed class PanelChoiceItem : Component
         var values = Enum.GetValues<T>();
         Array.Sort(values);
         if (values.Length < count)
-            throw new ArgumentException("Số lượng yêu cầu vượt quá số giá trị enum.", nameof(count));
+            throw new ArgumentException("Số lượng yêu cầu vượt quá số giá trị enum.");
         return OrderByRandomKeys(values, random).GetRange(0, count);
     }
 

@@ -131,7 +131,7 @@ public sealed class OfferDealTests
         Assert.NotEqual(Enum.GetValues<typeGear>(), all);
 
         var error = Assert.Throws<ArgumentException>(() => PanelChoiceItem.GetRandomDistinctEnumValues<typeGear>(19, random));
-        Assert.StartsWith("Số lượng yêu cầu vượt quá số giá trị enum.", error.Message, StringComparison.Ordinal);
+        Assert.Equal("Số lượng yêu cầu vượt quá số giá trị enum.", error.Message);
     }
 
     [Fact]
