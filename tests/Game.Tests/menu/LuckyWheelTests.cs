@@ -184,4 +184,23 @@ public sealed class LuckyWheelTests
         Assert.Equal(game.Host.Clock.UtcNow, DateTime.FromBinary(stamp));
         Assert.Equal(DateTimeKind.Utc, DateTime.FromBinary(stamp).Kind);
     }
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    public void Leaving_the_app_on_the_frame_the_menu_appears_keeps_the_saved_spins(string how)
+    {
+        using var game = new MenuWorld(prefs => SavedStock(prefs, 7, new DateTime(2026, 1, 15, 10, 0, 0)));
+        // A scene change takes effect at the end of a frame; the window can lose focus or close before the next one starts the wheel.
+        game.World.Scenes.Load(SceneNames.Menu);
+        game.Host.Frame();
+
+        if (how == "pause")
+            game.World.NotifyPause(true);
+        else
+            game.World.NotifyQuit();
+
+        Assert.Equal(7, game.SavedFile().GetInt(KeySave.KEY_SPINS, -1));
+        game.Host.Frame();
+        Assert.Equal(7, game.World.FindComponent<LuckyWheel>()!.currentSpins);
+    }
 }
