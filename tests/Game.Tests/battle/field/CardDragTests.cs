@@ -85,6 +85,31 @@ public sealed class CardDragTests : IDisposable
         host.PointerUp();
     }
 
+    [Fact]
+    public void A_gear_exactly_the_snap_distance_away_lights_up_but_takes_no_drop()
+    {
+        var energy = battle.Place(0, 1, typeGear.EnergyNumber);
+        var host = battle.Host;
+        var above = hands.OnScreen(energy.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f));
+        var cell = energy.Transform.Position;
+        var card = hands.Card(0);
+        card.snapDistance = System.Numerics.Vector2.Distance(battle.World.MainCamera!.ScreenToWorld(above), new System.Numerics.Vector2(cell.X, cell.Y));
+
+        host.PointerDown(hands.OnScreen(card));
+        host.PointerMove(above);
+        Assert.Equal(new Color(1f, 0.92156863f, 0.015686275f, 1f), energy.imGear.Color);
+        host.PointerUp(above);
+
+        Assert.Equal(1, energy.LevelGear);
+        Assert.True(card.isDrag);
+        Assert.Equal(1, hands.Played(BattleSounds.Warning));
+
+        // A hair nearer than the reach, the same drop merges.
+        card.snapDistance += 0.001f;
+        host.Drag(hands.OnScreen(card), above);
+        Assert.Equal(2, energy.LevelGear);
+    }
+
     public static TheoryData<string> Refusals => ["locked", "far", "dear empty", "dear energy", "other gear"];
 
     [Theory]
