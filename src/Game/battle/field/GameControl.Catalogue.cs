@@ -22,10 +22,15 @@ public sealed partial class GameControl
     public List<InforItem> ListItem = [];
     public List<DataSkillGear> ListDataSkillGear = [];
 
-    /// <summary>Makes the saved gear records once, from the catalogue of that moment, then reads them.</summary>
+    /// <summary>
+    /// Makes the saved gear records once, from the catalogue of that moment, then reads them.
+    /// Records that no longer read are made anew too (the damaged text is kept aside): without
+    /// them every card would be free.
+    /// </summary>
     public void GetDataItem()
     {
-        if (Prefs.GetString(KeySave.DataItem, SavedList.NoData) == SavedList.NoData)
+        var stored = SavedList.Read<InforItem>(Prefs, KeySave.DataItem);
+        if (stored is null)
         {
             Log.Info("CreateNewData");
             var records = new List<InforItem>(ListItemDefault.Count);
@@ -36,8 +41,9 @@ public sealed partial class GameControl
                 records.Add(record);
             }
             SavedList.Write(Prefs, KeySave.DataItem, records);
+            stored = SavedList.Read<InforItem>(Prefs, KeySave.DataItem) ?? [];
         }
-        ListItem = SavedList.Read<InforItem>(Prefs, KeySave.DataItem) ?? [];
+        ListItem = stored;
         Log.Info("Read Data :" + Prefs.GetString(KeySave.DataItem, SavedList.NoData));
     }
 

@@ -101,6 +101,18 @@ public sealed class StartUpTests
         Assert.Equal(ice.EnergyAttack, battle.Control.GetDataGear(typeGear.Ice).EnergyAttack);
     }
 
+    [Fact]
+    public void Unreadable_gear_records_are_kept_aside_and_made_anew_so_cards_keep_their_prices()
+    {
+        const string damaged = "[{\"TypeGear\":0,";
+        using var battle = new BattleWorld(saved: prefs => prefs.SetString(KeySave.DataItem, damaged));
+
+        Assert.True(battle.Host.Log.Contains("CreateNewData"));
+        Assert.Equal(damaged, battle.Host.Prefs.GetString(KeySave.DataItem + SavedList.DamagedSuffix));
+        Assert.Equal(battle.Control.ListItemDefault.Select(g => g.CoinBuy), battle.Control.ListItem.Select(r => r.CoinUnlock));
+        Assert.Equal(battle.Control.ListItem.Count, JsonHelper.FromJsontoList<InforItem>(battle.Host.Prefs.GetString(KeySave.DataItem)).Count);
+    }
+
     [Theory]
     [InlineData(BattleScene.MainGame)]
     [InlineData(BattleScene.MainForest)]
