@@ -54,7 +54,7 @@ public sealed partial class NoticeInputField
                 Rewrite(TwoCharacterDate(text), caretToEnd: true);
                 break;
             case 3:
-                Rewrite(text[2] == '/' ? text : string.Concat(text.AsSpan(0, 2), "/", text.AsSpan(2)), caretToEnd: true);
+                Rewrite(ThreeCharacterDate(text), caretToEnd: true);
                 break;
         }
         lastLength = inputField.Text.Length;
@@ -84,6 +84,14 @@ public sealed partial class NoticeInputField
             return text;
         var month = (text[0] - '0') * 10 + (text[1] - '0');
         return month >= 13 ? text[..1] : text + "/";
+    }
+
+    /// <summary>A third character typed without a "/" goes behind one, when the first two are the month's digits.</summary>
+    private static string ThreeCharacterDate(string text)
+    {
+        if (text[2] == '/' || !char.IsAsciiDigit(text[0]) || !char.IsAsciiDigit(text[1]))
+            return text;
+        return string.Concat(text.AsSpan(0, 2), "/", text.AsSpan(2));
     }
 
     private void Rewrite(string text, bool caretToEnd)

@@ -119,6 +119,25 @@ public sealed class CardFormRowsTests
     }
 
     [Theory]
+    [InlineData(0, "2/3")]
+    [InlineData(2, "12/3")]
+    public async Task A_date_edited_to_three_characters_moves_its_third_behind_a_slash_only_after_two_digits(int rights, string shown)
+    {
+        await using var kit = CardFormWorld.Offline().Open();
+        var row = kit.Form.if_carddate!;
+        kit.Type(row, "123");
+        kit.Host.PressKey(Key.Home);
+        for (var i = 0; i < rights; i++)
+            kit.Host.PressKey(Key.Right);
+
+        // "2/3" holds no two digits to read as a month; "123" does.
+        kit.Host.PressKey(Key.Delete);
+
+        Assert.Equal(shown, row.Value);
+        Assert.Equal(shown.Length, row.inputField.CaretPosition);
+    }
+
+    [Theory]
     [InlineData(5, "Ada Lane@Example.COM", "adalane@example.com")]
     [InlineData(3, "Ada 1-Lee", "AdaLee")]
     [InlineData(2, "7a3 7", "737")]
