@@ -143,7 +143,10 @@ public sealed class PanelChoiceItem : Component
             var kind = randomGears[i];
             var card = ListGearDragItem[i];
             card.ResetImItem(Control.GetImItem(kind));
-            card.SetInforBuyGear(kind, 1, Control.GetInforGear(kind)?.CoinUnlock ?? 0);
+            card.SetInforBuyGear(kind, 1, BasePrice(kind));
         }
     }
+
+    /// <summary>The saved record's price; a kind the records lack costs what its record would have been made with.</summary>
+    private static int BasePrice(typeGear kind) => Control.GetInforGear(kind)?.CoinUnlock ?? Control.GetItemDefault(kind)?.CoinBuy ?? 0;
 }

@@ -123,6 +123,21 @@ public sealed class OfferDealTests
     }
 
     [Fact]
+    public void A_card_is_priced_by_its_saved_record_and_a_kind_the_records_lack_by_the_catalogue()
+    {
+        using var battle = new BattleWorld(saved: prefs => prefs.SetString(KeySave.DataItem,
+            JsonHelper.ToJson(new List<InforItem> { new() { TypeGear = typeGear.Fire, EnergyAttack = 40, CoinUnlock = 3 } })));
+        battle.Host.RunSeconds(0.3f);
+        var offer = PanelChoiceItem.Instance;
+
+        offer.SetGearTutorial(typeGear.Fire);
+        Assert.Equal(3, offer.ListGearDragItem[1].Price);
+        offer.SetGearTutorial(typeGear.Ice);
+        Assert.Equal(battle.Control.ListItemDefault.First(g => g.TypeGear == typeGear.Ice).CoinBuy, offer.ListGearDragItem[1].Price);
+        Assert.NotEqual(0, offer.ListGearDragItem[1].Price);
+    }
+
+    [Fact]
     public void Distinct_values_come_in_random_order_and_asking_for_more_than_there_are_fails()
     {
         var random = new EngineRandom(7);
