@@ -26,7 +26,7 @@ public sealed class PanelSettings : Component
             Log.Warning("SendServiceEmail: the kit settings are not in this scene; no mail is composed");
             return;
         }
-        ContactUsUI.SendServiceEmail();
+        DepositInfoUI.SendServiceEmail();
     }
 
     public void ClosePanel()
