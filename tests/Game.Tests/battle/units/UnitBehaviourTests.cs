@@ -105,6 +105,33 @@ public sealed class UnitBehaviourTests
         Assert.True(enemy.isAttacking);
     }
 
+    [Fact]
+    public void The_animation_childs_attack_event_shoots_a_plain_bullet_at_whoever_is_ahead_and_its_end_event_rests_a_soldier()
+    {
+        using var combat = new CombatWorld(frameTime: 0.05f);
+        var enemy = combat.Enemy(TypeEnemy.Fire, new Vector3(3f, Foot, 0f));
+        var relay = enemy.skeletonAnimation!.SceneObject.AddComponent<AnimEventRelay>();
+        combat.Host.Log.Clear();
+
+        relay.CallAttack();
+        Assert.Equal(0, combat.ActiveCount(PoolType.BulletEnemy));
+
+        var soldier = combat.Soldier(SoldierType.Defense, new Vector3(2.5f, Foot, 0f));
+        relay.CallAttack();
+
+        var bullet = combat.Active(PoolType.BulletEnemy)!.GetComponent<BulletEnemy>()!;
+        Assert.Same(soldier.SceneObject, enemy.target);
+        Assert.Equal((typeBL.normal, enemy.Damage, true), (bullet.typeBullet, bullet.Damage, bullet.isHoming));
+        Assert.Same(soldier.Transform, bullet.homingTarget);
+        Assert.False(combat.Host.Log.Contains("E call attack"));
+
+        soldier.skeletonAnimation!.SceneObject.AddComponent<AnimEventRelay>().AttackDone();
+
+        Assert.Equal(soldier.attackCooldown, soldier.attackTimer);
+        Assert.Equal(FigureSkeleton.Idle, soldier.oldAnim2);
+        Assert.True(combat.Host.Log.Contains("Call AttackDone"));
+    }
+
     [Theory]
     [InlineData(TypeEnemy.Melee, PoolType.DamageE)]
     [InlineData(TypeEnemy.Boomerang, PoolType.BulletBumerangE)]
