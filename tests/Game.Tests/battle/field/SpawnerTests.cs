@@ -174,6 +174,64 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void Winning_the_forest_map_by_its_bosss_death_leaves_the_saved_map_index_and_clears_the_field()
+    {
+        using var combat = new CombatWorld(BattleScene.MainForest, frameTime: 0.05f, saved: prefs => prefs.SetInt(KeySave.turnEnemy, 4));
+        combat.UseMap(CombatWorld.BossWave(30f, TypeBoss.Defense, (TypeEnemy.Melee, 10)));
+        combat.Control.NextLevel();
+        combat.Host.RunSeconds(7f);
+        var walkers = combat.Enemies().Where(e => !e.isBoss).ToList();
+        Assert.NotEmpty(walkers);
+
+        combat.Enemies().Single(e => e.isBoss).Die();
+
+        Assert.False(combat.Control.isFigfht);
+        Assert.True(combat.Control.panelWin.ActiveSelf);
+        Assert.True(combat.Host.Log.Contains("Map Done  ................."));
+        Assert.Equal(4, combat.World.Prefs.GetInt(KeySave.turnEnemy, 0));
+        Assert.Equal(0, combat.Spawner.turnMapEnemy);
+        Assert.All(walkers, w => Assert.False(w.SceneObject.ActiveSelf || w.SceneObject.Parent is not null));
+    }
+
+    [Theory]
+    [InlineData(BattleScene.MainGame, 0.25f)]
+    [InlineData(BattleScene.MainForest, 0.15f)]
+    public void Members_spawn_around_the_enemy_house_within_half_a_unit_across_and_the_maps_own_height(string scene, float spreadY)
+    {
+        using var combat = new CombatWorld(scene, frameTime: 0.05f);
+        combat.UseMap(CombatWorld.Wave(3f, (TypeEnemy.Melee, 15)));
+        combat.Control.NextLevel();
+        combat.Host.RunSeconds(4f);
+        var house = combat.Spawner.HouseEnemy.Transform.Position;
+
+        var offsets = combat.Enemies().Select(e => e.startPos - house).ToList();
+
+        Assert.True(offsets.Count >= 15);
+        Assert.InRange(offsets.Max(d => MathF.Abs(d.X)), 0.3f, 0.5f);
+        // Wide enough to tell the main map's spread from the forest's.
+        Assert.InRange(offsets.Max(d => MathF.Abs(d.Y)), spreadY * 0.7f, spreadY);
+    }
+
+    [Fact]
+    public void A_zero_wave_time_and_group_size_become_one_in_the_asset_and_a_wave_with_more_groups_spawns_them_all()
+    {
+        using var combat = new CombatWorld(frameTime: 0.05f);
+        var first = CombatWorld.Wave(0f, (TypeEnemy.Melee, 0));
+        combat.UseMap(first, CombatWorld.Wave(3f, (TypeEnemy.Melee, 1), (TypeEnemy.Fire, 1), (TypeEnemy.Ice, 1)));
+        combat.Control.NextLevel();
+
+        Assert.Equal((1f, 1), (first.timeTurn, first.listEnemy[0].numEnemy));
+        Assert.True(combat.Host.RunUntil(() => combat.Spawner.Enemies.Count == 1));
+        combat.Enemies()[0].Die();
+        combat.Host.Frame();
+        Assert.Equal(1, combat.Spawner.turnRun);
+
+        combat.Control.NextLevel();
+        Assert.True(combat.Host.RunUntil(() => combat.Spawner.Enemies.Count == 3, maxFrames: 400));
+        Assert.Equal([TypeEnemy.Melee, TypeEnemy.Ice, TypeEnemy.Fire], combat.Enemies().Select(e => e.TypeAttack).Order());
+    }
+
+    [Fact]
     public void Winning_a_main_map_stores_the_next_map_index_and_the_index_past_the_last_map_replays_the_last()
     {
         using var combat = new CombatWorld(saved: prefs => prefs.SetInt(KeySave.turnEnemy, 2));
