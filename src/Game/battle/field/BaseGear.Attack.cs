@@ -12,12 +12,13 @@ public sealed partial class BaseGear
     /// <summary>Contacts a gear's boomerang may count over its throw.</summary>
     public const int BumerangMaxHit = 10;
 
+    private readonly List<SceneObject> targetsFound = [];
+
     private static EnemySpawner Spawner => Control.typeMap == TypeMap.MainGame ? AutoAddEnemy.Instance : AutoAddEnemyForest.Instance;
 
     /// <summary>Ice and the heavy throws go for the enemy nearest the house; every other kind for a random one.</summary>
     partial void RequestTarget()
     {
-        List<SceneObject> found;
         switch (typeGear)
         {
             case typeGear.Ice:
@@ -26,15 +27,15 @@ public sealed partial class BaseGear
             case typeGear.Boom:
             case typeGear.Brick:
                 Log.Info("Basegear Find Enemy L");
-                found = Spawner.FindEnemy(true, false, 1);
+                Spawner.FindEnemy(true, false, 1, targetsFound);
                 break;
             default:
                 if (typeGear is typeGear.Lightning or typeGear.Durian or typeGear.Pizza)
                     Log.Info("Basegear Find Enemy Random");
-                found = Spawner.FindEnemy(false, false, 1);
+                Spawner.FindEnemy(false, false, 1, targetsFound);
                 break;
         }
-        target = found.Count > 0 ? found[0] : null;
+        target = targetsFound.Count > 0 ? targetsFound[0] : null;
         Log.Info(target is null ? "Basegear Find Enemy = null " : "Basegear Find Enemy != null ");
     }
 

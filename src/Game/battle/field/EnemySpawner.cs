@@ -96,15 +96,26 @@ public abstract class EnemySpawner : Component
     public List<SceneObject> FindEnemy(bool findLeft, bool findRight, int numE)
     {
         var found = new List<SceneObject>();
+        FindEnemy(findLeft, findRight, numE, found);
+        return found;
+    }
+
+    /// <summary>
+    /// <see cref="FindEnemy(bool, bool, int)"/> into <paramref name="found"/>, emptied first: a gear
+    /// looks for a target on every shot, and a list of its own spares one for each.
+    /// </summary>
+    public void FindEnemy(bool findLeft, bool findRight, int numE, List<SceneObject> found)
+    {
+        found.Clear();
         if (numE <= 0 || ListEnemy.Count == 0)
-            return found;
+            return;
         foreach (var enemy in ListEnemy)
         {
             if (IsLive(enemy))
                 found.Add(enemy);
         }
         if (found.Count == 0)
-            return found;
+            return;
         numE = Math.Min(numE, found.Count);
         if (findLeft)
             found.Sort(static (a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
@@ -119,7 +130,6 @@ public abstract class EnemySpawner : Component
             }
         }
         found.RemoveRange(numE, found.Count - numE);
-        return found;
     }
 
     public SceneObject? FindLeftmostEnemy()

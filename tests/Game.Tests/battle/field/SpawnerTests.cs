@@ -303,6 +303,35 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void A_gear_looks_for_its_target_in_a_list_of_its_own_without_allocating()
+    {
+        using var combat = new CombatWorld();
+        combat.UseMap(CombatWorld.Wave(1f, (TypeEnemy.Melee, 3)));
+        combat.Control.NextLevel();
+        Assert.True(combat.Host.RunUntil(() => combat.Spawner.Enemies.Count == 3));
+        var enemies = combat.Spawner.Enemies.ToList();
+        for (var i = 0; i < 3; i++)
+        {
+            enemies[i].GetComponent<EnemyAI>()!.Enabled = false;
+            enemies[i].Transform.Position = new Vector3(2f - i, 0.5f, 0f);
+        }
+        var found = new List<SceneObject> { enemies[0] };
+        // The first calls size the list and make the sort's comparison once.
+        combat.Spawner.FindEnemy(false, false, 3, found);
+        combat.Spawner.FindEnemy(true, false, 3, found);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        combat.Spawner.FindEnemy(true, false, 2, found);
+        combat.Spawner.FindEnemy(false, false, 1, found);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Single(found);
+        combat.Spawner.FindEnemy(true, false, 3, found);
+        Assert.Equal([enemies[2], enemies[1], enemies[0]], found);
+    }
+
+    [Fact]
     public void A_scripted_boss_death_asks_for_the_ordinary_wave_end_and_leaves_the_counter_alone()
     {
         using var combat = new CombatWorld(BattleScene.MainForest);
