@@ -41,7 +41,7 @@ public sealed class TextHitSystem : Renderer
 
     public static TextHitSystem? Instance => instance;
 
-    /// <summary>The glyph count of the slices drawn last frame, in order.</summary>
+    /// <summary>How many slices were drawn last frame.</summary>
     public int SliceCount { get; private set; }
 
     protected override void OnCreated()
