@@ -21,8 +21,15 @@ public sealed partial class MenuControl
         PlayClick();
     }
 
+    /// <summary>True from the moment the menu starts loading another scene.</summary>
+    public bool IsLeaving { get; private set; }
+
     /// <summary>Loads a scene without the curtain or a sound.</summary>
-    public void LoadScene(string sceneName) => StartSequence(LoadAsync(sceneName));
+    public void LoadScene(string sceneName)
+    {
+        IsLeaving = true;
+        StartSequence(LoadAsync(sceneName));
+    }
 
     public IEnumerator LoadAsync(string sceneName) => HeldLoad.Run(World, sceneName, minLoadingTime);
 
@@ -30,6 +37,6 @@ public sealed partial class MenuControl
     {
         PlayClick();
         AnimNextScene.SetInteger(StatusAnim, 1);
-        StartSequence(LoadAsync(sceneName));
+        LoadScene(sceneName);
     }
 }

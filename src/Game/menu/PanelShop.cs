@@ -83,9 +83,19 @@ public sealed class PanelShop : Component
             Instance = null;
     }
 
-    /// <summary>Opens the deposit picker for the product; an index not on sale sells product 1.</summary>
+    /// <summary>
+    /// Opens the deposit picker for the product; an index not on sale sells product 1. Once the
+    /// menu has begun to leave it opens nothing.
+    /// </summary>
     public void BuyProduct(int index)
     {
+        // The deposit screens outlive the menu: a payment begun behind the closing curtain
+        // would be paid where no shop is left to grant it.
+        if (MenuControl.Instance is { IsLeaving: true })
+        {
+            Log.Warning("BuyProduct: the menu is leaving; nothing is sold");
+            return;
+        }
         var product = ProductDataDict.TryGetValue(index, out var found) ? found : ProductDataDict[1];
         var commodity = new ChargeMallResponse.Commodity
         {

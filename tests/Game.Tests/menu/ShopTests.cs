@@ -144,10 +144,94 @@ public sealed class ShopTests
         Assert.True(game.Shop.btTroopPack!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public async Task A_bundle_tapped_behind_the_curtain_closing_for_a_battle_opens_no_payment()
+    {
+        await using var game = await Start(saved: prefs => prefs.SetInt(KeySave.Gem, 40));
+        var tile = Tile(game, 4);
+
+        game.Tap(game.Menu.btAttack);
+        // The closing curtain still leaves the middle of the screen free for a few frames.
+        RunFrames(game, 2);
+        game.Tap(game.Menu.listBt[0]);
+        Assert.True(game.Menu.ListPanelBt[0].ActiveSelf, "the shop tab was already covered");
+        RunFrames(game, 2);
+        game.Tap(tile.btBuyBase!);
+
+        Assert.Contains("ItemBoxGem ClickBuyGem index = 4", game.Host.Log.Texts);
+        Assert.False(game.Picker.SceneObject.ActiveSelf);
+        game.RunUntil(() => game.World.Scenes.ActiveScene == SceneNames.MainGame);
+        game.RunUntilSettled();
+        // The deposit screens are kept across the load: a picker opened now would be paid in the battle, with no shop to grant it.
+        Assert.False(game.Picker.SceneObject.ActiveSelf);
+        Assert.Empty(game.Sandbox.Orders.All);
+        Assert.Equal(40, game.SavedFile().GetInt(KeySave.Gem, 0));
+    }
+
+    /// <summary>Brings a PayPal or card purchase of bundle 4 to the stage named, with its reply still to come.</summary>
+    private static void BringPurchaseTo(SandboxMenu game, string stage)
+    {
+        game.Shop.BuyProduct(4);
+        game.Host.Frame();
+        if (stage == "picker")
+            return;
+        if (stage is "card form" or "card page in the browser")
+        {
+            game.Tap(game.Picker.OnCredit!);
+            var form = CreditCardUI.Instance!;
+            form.if_cardnumber!.Value = stage == "card form" ? "4242424242424242" : "4000000000003220";
+            form.if_carddate!.Value = "12/2030";
+            form.if_cardcvc!.Value = "737";
+            form.if_firstname!.Value = "Ada";
+            form.if_lastname!.Value = "Lane";
+            form.if_email!.Value = "ada@example.com";
+            game.Host.Frame();
+            game.Tap(form.btn_confirm!);
+            if (stage == "card page in the browser")
+                game.RunUntilSettled();
+            return;
+        }
+        game.Tap(game.Picker.OnPaypal!);
+        if (stage == "launch")
+            return;
+        var page = WebViewCanvas.Instance!;
+        game.RunUntil(() => page.SceneObject.ActiveSelf);
+        if (stage == "query")
+            game.Tap(page.SceneObject.Find("Editor/Commit")!.GetComponent<Engine.Button>()!);
+    }
+
+    [Theory]
+    [InlineData("picker")]
+    [InlineData("launch")]
+    [InlineData("page")]
+    [InlineData("query")]
+    [InlineData("card form")]
+    [InlineData("card page in the browser")]
+    public async Task While_a_purchase_is_under_way_the_battle_buttons_take_no_tap(string stage)
+    {
+        await using var game = await SandboxMenu.StartAsync();
+        BringPurchaseTo(game, stage);
+        Assert.True(game.Menu.btAttack.SceneObject.ActiveInHierarchy);
+
+        game.Tap(game.Menu.btAttack);
+        game.Tap(game.Menu.btBossForest);
+        game.RunUntilSettled();
+
+        Assert.False(game.Menu.IsLeaving, $"the menu began to leave during the {stage}");
+        Assert.Equal(SceneNames.Menu, game.World.Scenes.ActiveScene);
+        Assert.False(game.Menu.panelBoss.ActiveSelf);
+    }
+
+    private static void RunFrames(SandboxMenu game, int count)
+    {
+        for (var i = 0; i < count; i++)
+            game.Host.Frame();
+    }
+
     private static ItemBoxGem Tile(SandboxMenu game, int index)
     {
         var tiles = new List<ItemBoxGem>();
-        game.World.FindComponents(tiles);
+        game.World.FindComponents(tiles, includeInactive: true);
         return tiles.Single(t => t.index == index);
     }
 }
