@@ -178,14 +178,7 @@ public sealed class ShopTests
         if (stage is "card form" or "card page in the browser")
         {
             game.Tap(game.Picker.OnCredit!);
-            var form = CreditCardUI.Instance!;
-            form.if_cardnumber!.Value = stage == "card form" ? "4242424242424242" : "4000000000003220";
-            form.if_carddate!.Value = "12/2030";
-            form.if_cardcvc!.Value = "737";
-            form.if_firstname!.Value = "Ada";
-            form.if_lastname!.Value = "Lane";
-            form.if_email!.Value = "ada@example.com";
-            game.Host.Frame();
+            var form = game.FillCardForm(stage == "card form" ? "4242424242424242" : "4000000000003220");
             game.Tap(form.btn_confirm!);
             if (stage == "card page in the browser")
                 game.RunUntilSettled();

@@ -84,14 +84,7 @@ public sealed class DepositPickerTests
         if (channel == DepositInfoUI.channel_key_credit_card)
         {
             game.Tap(game.Picker.OnCredit!);
-            var form = CreditCardUI.Instance!;
-            form.if_cardnumber!.Value = "5555555555554444";
-            form.if_carddate!.Value = "12/2030";
-            form.if_cardcvc!.Value = "737";
-            form.if_firstname!.Value = "Ada";
-            form.if_lastname!.Value = "Lane";
-            form.if_email!.Value = "ada@example.com";
-            game.Host.Frame();
+            game.FillCardForm("5555555555554444");
         }
         // Straight to the handlers: the wait overlay would stop a second tap before it got there.
         var press = channel == DepositInfoUI.channel_key_paypal ? game.Picker.OnPaypal! : CreditCardUI.Instance!.btn_confirm!;

@@ -93,6 +93,20 @@ internal sealed class SandboxMenu : IAsyncDisposable
         return commodity;
     }
 
+    /// <summary>Fills the open card form with a valid card of <paramref name="number"/> and lets a frame see it.</summary>
+    public CreditCardUI FillCardForm(string number)
+    {
+        var form = CreditCardUI.Instance!;
+        form.if_cardnumber!.Value = number;
+        form.if_carddate!.Value = "12/2030";
+        form.if_cardcvc!.Value = "737";
+        form.if_firstname!.Value = "Ada";
+        form.if_lastname!.Value = "Lane";
+        form.if_email!.Value = "ada@example.com";
+        Host.Frame();
+        return form;
+    }
+
     /// <summary>Presses and releases the pointer on the middle of a widget, as a player would.</summary>
     public void Tap(Component widget)
     {
