@@ -152,10 +152,10 @@ public sealed class ShopTests
 
         game.Tap(game.Menu.btAttack);
         // The closing curtain still leaves the middle of the screen free for a few frames.
-        RunFrames(game, 2);
+        game.Host.Frames(2);
         game.Tap(game.Menu.listBt[0]);
         Assert.True(game.Menu.ListPanelBt[0].ActiveSelf, "the shop tab was already covered");
-        RunFrames(game, 2);
+        game.Host.Frames(2);
         game.Tap(tile.btBuyBase!);
 
         Assert.Contains("ItemBoxGem ClickBuyGem index = 4", game.Host.Log.Texts);
@@ -213,12 +213,6 @@ public sealed class ShopTests
         Assert.False(game.Menu.IsLeaving, $"the menu began to leave during the {stage}");
         Assert.Equal(SceneNames.Menu, game.World.Scenes.ActiveScene);
         Assert.False(game.Menu.panelBoss.ActiveSelf);
-    }
-
-    private static void RunFrames(SandboxMenu game, int count)
-    {
-        for (var i = 0; i < count; i++)
-            game.Host.Frame();
     }
 
     private static ItemBoxGem Tile(SandboxMenu game, int index)

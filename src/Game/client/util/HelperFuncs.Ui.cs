@@ -27,15 +27,7 @@ public static partial class HelperFuncs
     public static Vector2 GetWorldToUIPos(Transform world, UiRect target) => GetWorldToUIPos(world.Position, target);
 
     /// <summary>The nearest canvas from the object up, which sets how its interface scales with the screen.</summary>
-    public static Canvas? GetParentCanvasScaler(SceneObject sceneObject)
-    {
-        for (var node = sceneObject; node is not null; node = node.Parent)
-        {
-            if (node.GetComponent<Canvas>() is { } canvas)
-                return canvas;
-        }
-        return null;
-    }
+    public static Canvas? GetParentCanvasScaler(SceneObject sceneObject) => sceneObject.GetComponentInParent<Canvas>();
 
     /// <summary>The nearest canvas from the object up that takes pointer hits: a world canvas lets them through.</summary>
     public static Canvas? GetParentGraphicRaycaster(SceneObject sceneObject)
