@@ -18,7 +18,8 @@ public static class BattlePools
 
     public static void Fill(PoolSpawn pools)
     {
-        pools.pools.Add(Pooled(PoolType.HitSmoke, HitEffectArt.Smoke, 0.4f, Grow(0.5f, 1.3f), BattleLayers.Effects));
+        // Quick and small: a volley leaves hundreds of puffs at the front of the lane, each drawn over the last.
+        pools.pools.Add(Pooled(PoolType.HitSmoke, HitEffectArt.Smoke, 0.3f, Grow(0.4f, 1f), BattleLayers.Effects));
         pools.pools.Add(Pooled(PoolType.HitStone, HitEffectArt.Stone, 0.4f, Grow(0.6f, 1.1f), BattleLayers.Effects));
         // Marks on a unit draw on the units' layer, at the order the unit gives them.
         pools.pools.Add(Pooled(PoolType.EFHitFire, HitEffectArt.Burn, 1.5f, Flicker(0.5f), BattleLayers.Units));

@@ -251,10 +251,12 @@ public static class CombatTemplates
     private static Template TextHit() => new("textHit", world =>
     {
         var root = new SceneObject(world, "textHit");
-        var text = root.AddComponent(new TextRenderer { FontSize = 0.42f, SortingLayer = BattleLayers.Effects, SortingOrder = 3500 });
+        // Small and brief for the same reason as the smoke puff: every hit of a volley leaves one.
+        const float life = 0.6f;
+        var text = root.AddComponent(new TextRenderer { FontSize = 0.32f, SortingLayer = BattleLayers.Effects, SortingOrder = 3500 });
         root.AddComponent(new txtHit { txtvl = text });
-        root.AddComponent<RiseAndFade>();
-        root.AddComponent(new AutoHidePool { type = PoolType.textHit, time = 0.8f });
+        root.AddComponent(new RiseAndFade { life = life });
+        root.AddComponent(new AutoHidePool { type = PoolType.textHit, time = life });
         return root;
     });
 
