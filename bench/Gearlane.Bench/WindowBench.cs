@@ -26,7 +26,8 @@ internal static class WindowBench
         figures.Add(new Figure("   the same battle with no crowd, p99", Number(battle, "p99_ms"), "ms", "-", true,
             $"median {battle["median_ms"]} ms: the floor of this machine's window"));
         var bytes = Number(crowd, "bytes_per_frame");
-        figures.Add(new Figure("3. bytes allocated per steady crowded frame", bytes, "B", "0", bytes == 0, "mean after 300 warm-up frames"));
+        figures.Add(new Figure("3. bytes allocated per steady crowded frame", bytes, "B", "0", bytes == 0,
+            $"mean after 300 warm-up frames, of those in which no pool grew; {crowd["pool_growth_frames"]} frames made pool members ({crowd["pool_growth_bytes"]} B)"));
 
         // The first start also fills the disk cache and the JIT's; the median of the rest counts.
         var starts = new List<double>();

@@ -59,13 +59,19 @@ internal static class CrowdBench
 
         var times = new double[MeasuredFrames];
         var simulation = new double[MeasuredFrames];
+        // A frame in which a pool makes a member for a new peak of the crowd is not steady: its
+        // bytes are the pool's growth, counted apart from those of the steady frames.
         long allocated = 0;
+        var steadyFrames = 0;
+        var growthFrames = 0;
+        long growthBytes = 0;
         var unitsSeen = int.MaxValue;
         var shotsSeen = int.MaxValue;
         var presenter = new FramePresenter();
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames && !Raylib.WindowShouldClose(); frame++)
         {
             var measured = frame - WarmUpFrames;
+            var members = crowd.PoolMembers();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             crowd.TopUp();
@@ -86,7 +92,17 @@ internal static class CrowdBench
                 continue;
             times[measured] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             simulation[measured] = simulated;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var took = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (crowd.PoolMembers() > members)
+            {
+                growthFrames++;
+                growthBytes += took;
+            }
+            else
+            {
+                steadyFrames++;
+                allocated += took;
+            }
             unitsSeen = Math.Min(unitsSeen, crowd.LiveUnits);
             shotsSeen = Math.Min(shotsSeen, crowd.LiveShots);
         }
@@ -95,7 +111,7 @@ internal static class CrowdBench
         Array.Sort(simulation);
         // Standard output carries the game's log; the result goes where bench/ looks for it.
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{(options.BenchBattle ? "bench-battle" : "bench-crowd")} frames={times.Length} median_ms={times[times.Length / 2]:F3} p99_ms={times[(int)(times.Length * 0.99)]:F3} max_ms={times[^1]:F3} simulation_median_ms={simulation[simulation.Length / 2]:F3} simulation_p99_ms={simulation[(int)(simulation.Length * 0.99)]:F3} bytes_per_frame={allocated / times.Length} min_units={unitsSeen} min_shots={shotsSeen} rss_mb={Environment.WorkingSet / (1024.0 * 1024.0):F1}"));
+            $"{(options.BenchBattle ? "bench-battle" : "bench-crowd")} frames={times.Length} median_ms={times[times.Length / 2]:F3} p99_ms={times[(int)(times.Length * 0.99)]:F3} max_ms={times[^1]:F3} simulation_median_ms={simulation[simulation.Length / 2]:F3} simulation_p99_ms={simulation[(int)(simulation.Length * 0.99)]:F3} bytes_per_frame={allocated / Math.Max(1, steadyFrames)} pool_growth_frames={growthFrames} pool_growth_bytes={growthBytes} min_units={unitsSeen} min_shots={shotsSeen} rss_mb={Environment.WorkingSet / (1024.0 * 1024.0):F1}"));
         world.NotifyQuit();
         renderer.Dispose();
         font.Dispose();
@@ -136,6 +152,15 @@ internal static class CrowdBench
         public int LiveUnits { get; private set; }
 
         public int LiveShots { get; private set; }
+
+        /// <summary>How many members the scene's pools hold, busy or free.</summary>
+        public int PoolMembers()
+        {
+            var count = 0;
+            foreach (var pool in PoolSpawn.Instance.pools)
+                count += pool.members.Count;
+            return count;
+        }
 
         public void TopUp()
         {
