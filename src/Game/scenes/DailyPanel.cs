@@ -44,6 +44,8 @@ public static class DailyPanel
         service.PanelMissions = missions;
         var viewport = UiBuild.Box(world, missions, "Viewport", TopLeft, Vector2.Zero, new Vector2(620f, 400f));
         viewport.AddComponent<ClipRect>();
+        // A clear face so a wheel turn or drag over a row's bare parts or the gaps reaches the list.
+        viewport.AddComponent<Image>().Color = Color.Clear;
         var rows = UiBuild.Box(world, viewport, "ParentItemMissions", TopLeft, Vector2.Zero, new Vector2(610f, 400f));
         rows.AddComponent(new StackLayout { Spacing = 6f });
         var scroll = missions.AddComponent<ScrollView>();

@@ -154,4 +154,28 @@ public sealed class MissionTests
         Assert.Equal((1, prize), (missions[3].numProcess, missions[2].numProcess));
         Assert.True(prize > 0);
     }
+
+    [Fact]
+    public void The_mission_list_scrolls_to_its_last_row_by_wheel_or_drag_from_a_bare_part_of_a_row()
+    {
+        using var game = new MenuWorld();
+        var menu = game.OpenMenuAndWait();
+        game.Tap(menu.listBt[4]);
+        game.Tap(Daily.btMission!);
+        var view = Daily.PanelMissions!.GetComponent<Engine.ScrollView>()!.Viewport!.Frame.OutputBox;
+        var last = Daily.ListItemMissions[^1].GetComponent<Engine.UiRect>()!;
+        // Between a row's text and its progress number: no button, bar or label there.
+        var bare = new System.Numerics.Vector2(view.Min.X + 500f, view.Min.Y + 20f);
+
+        for (var notch = 0; notch < 10; notch++)
+        {
+            game.World.Input.SetPointer(bare, false);
+            game.World.Input.AddScroll(-1);
+            game.Host.Frame();
+        }
+        Assert.True(last.Frame.OutputBox.Max.Y <= view.Max.Y + 0.5f, $"the wheel left the last row's bottom at {last.Frame.OutputBox.Max.Y}, below {view.Max.Y}");
+
+        game.Host.Drag(bare, bare + new System.Numerics.Vector2(0f, 300f), steps: 5);
+        Assert.True(last.Frame.OutputBox.Max.Y > view.Max.Y + 200f, "a drag down from a bare part of a row left the list at its end");
+    }
 }
