@@ -11,6 +11,9 @@ public static class SupportTemplates
 {
     public const float RunnerLife = 3.4f;
     public const float ParachuteLife = 3.6f;
+
+    /// <summary>How far the parachutist's drawing hangs below its drifting root.</summary>
+    public const float ParachuteDrop = 2.6f;
     public const string Spin = "spin";
     public const string Sway = "sway";
 
@@ -91,8 +94,10 @@ public static class SupportTemplates
     {
         var atlas = SpriteAtlas.Of(world);
         var root = new SceneObject(world, "Parechute");
-        // Canopy and figure swing together under the drifting root.
+        // Canopy and figure swing together below the drifting root, which starts on the view's
+        // top edge, so that they show in the sky over the lane, clear of the bars at the top.
         var swing = new SceneObject(world, "Swing", root);
+        swing.Transform.LocalPosition = new Vector3(0f, -ParachuteDrop, 0f);
         var sway = swing.AddComponent(new Animator { DefaultState = Sway });
         sway.AddState(new AnimatorState(Sway, 1.6f, loop: true,
             (held, t) => held.Transform.LocalRotation = 8f * MathF.Sin(t * 2f * MathF.PI)));

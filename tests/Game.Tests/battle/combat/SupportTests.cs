@@ -117,6 +117,29 @@ public sealed class SupportTests
     }
 
     [Fact]
+    public void The_parachutist_and_its_canopy_are_drawn_inside_the_view_all_the_way_across()
+    {
+        using var combat = new CombatWorld(saved: Stock(0, 0, 1));
+        Button(combat, TypeSupport.Parechute).ClickBT();
+        var top = BattleScene.ViewHalfHeight;
+        string[] parts = [ParachuteArt.Canopy, SupportLooks.Parachutist.Name + FigurePainter.Body, SupportLooks.Parachutist.Name + FigurePainter.Head];
+
+        // Three seconds take it from the left of the view to the enemy house.
+        for (var second = 0.5f; second <= 3f; second += 0.5f)
+        {
+            combat.Host.RunSeconds(0.5f);
+            var screen = DrawRecording.Of(combat.World);
+            foreach (var part in parts)
+            {
+                var drawn = screen.Sprites(part, space: DrawSpace.World);
+                Assert.True(drawn.Count == 1, $"{part} is not drawn {second:0.0} s after the launch");
+                var highest = drawn[0].Position.Y + (1f - drawn[0].Pivot.Y) * drawn[0].Size.Y;
+                Assert.True(highest < top, $"{part} reaches {highest:0.00}, above the top of the view at {top}");
+            }
+        }
+    }
+
+    [Fact]
     public void The_runner_starts_at_the_players_house_and_knocks_back_and_burns_each_enemy_once()
     {
         using var combat = new CombatWorld(saved: Stock(0, 1, 0));
