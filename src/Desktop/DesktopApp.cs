@@ -20,7 +20,8 @@ internal sealed class DesktopApp(CommandLine options)
         var log = ConsoleLogSink.Shared;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var kitStarting = KitStart.OpenAsync(options.DataFolder, log);
-        var world = new World(new PreferenceStore(options.DataFolder, log), log);
+        // A fresh seed each start: with one fixed seed every start dealt the same wheel, chests and waves.
+        var world = new World(new PreferenceStore(options.DataFolder, log), log, seed: Random.Shared.Next());
         var drawList = DrawList.Of(world);
         var audio = RaylibAudioBackend.Open(log);
         world.UseAudio(audio);

@@ -2,16 +2,18 @@ using System.Diagnostics;
 
 namespace Gearlane.Desktop.Tests;
 
-/// <summary>The built program, run in a temporary data folder on a given display.</summary>
+/// <summary>The built program, run in a temporary data folder (or a given one, which it leaves) on a given display.</summary>
 internal sealed class DesktopRun : IDisposable
 {
     private readonly Process process;
     private readonly Task<string> output;
     private readonly Task<string> error;
+    private readonly bool ownsFolder;
 
-    public DesktopRun(string? display, IEnumerable<string>? args = null, IDictionary<string, string?>? environment = null)
+    public DesktopRun(string? display, IEnumerable<string>? args = null, IDictionary<string, string?>? environment = null, string? dataFolder = null)
     {
-        DataFolder = Directory.CreateTempSubdirectory("gearlane-desktop-").FullName;
+        ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("gearlane-desktop-").FullName;
         var env = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>())
         {
             ["DISPLAY"] = display,
@@ -25,6 +27,9 @@ internal sealed class DesktopRun : IDisposable
     public string DataFolder { get; }
 
     public bool HasExited => process.HasExited;
+
+    /// <summary>What the program wrote to standard output (its log), once it has ended.</summary>
+    public string Output => output.Result;
 
     /// <summary>Waits for the program to end; its exit code and what it wrote to standard error.</summary>
     public (int Code, string Error) WaitForExit(int seconds = 20)
@@ -46,6 +51,7 @@ internal sealed class DesktopRun : IDisposable
             process.WaitForExit(5000);
         }
         process.Dispose();
-        Directory.Delete(DataFolder, recursive: true);
+        if (ownsFolder)
+            Directory.Delete(DataFolder, recursive: true);
     }
 }
