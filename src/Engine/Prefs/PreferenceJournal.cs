@@ -165,20 +165,44 @@ internal sealed class PreferenceJournal
         {
             capacity = RandomAccess.GetLength(opened);
             if (capacity != newCapacity)
-            {
-                // Written out in full, not extended: blocks that exist take a record without a size change.
-                RandomAccess.Write(opened, new byte[newCapacity], 0);
-                RandomAccess.SetLength(opened, newCapacity);
-                RandomAccess.FlushToDisk(opened);
-                FolderSync.Flush(Path.GetDirectoryName(path)!);
-                capacity = newCapacity;
-            }
+                Fill(opened);
             return opened;
         }
         catch
         {
             opened.Dispose();
             throw;
+        }
+    }
+
+    private void Fill(SafeFileHandle opened)
+    {
+        try
+        {
+            // Written out in full, not extended: blocks that exist take a record without a size change.
+            RandomAccess.Write(opened, new byte[newCapacity], 0);
+            RandomAccess.SetLength(opened, newCapacity);
+            RandomAccess.FlushToDisk(opened);
+            FolderSync.Flush(Path.GetDirectoryName(path)!);
+            capacity = newCapacity;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A journal that did not fit must not keep the room it took: the whole-file saves need it.
+            TryEmpty(opened);
+            throw;
+        }
+    }
+
+    private static void TryEmpty(SafeFileHandle opened)
+    {
+        try
+        {
+            RandomAccess.SetLength(opened, 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A device or a read-only file holds no room of the folder's.
         }
     }
 

@@ -316,6 +316,26 @@ public sealed class PreferenceCrashTests : IDisposable
         Assert.Equal((2, Awkward, false), Read());
     }
 
+    [SmallDiskFact]
+    public void A_journal_that_does_not_fit_on_a_small_disk_leaves_its_room_to_the_saves_after_it()
+    {
+        // Room for the file many times over, not for the journal.
+        using var disk = SmallDisk.Mount(64);
+        for (var start = 0; start < 2; start++)
+        {
+            var store = new PreferenceStore(disk.Path, log);
+            for (var i = 0; i < 4; i++)
+            {
+                store.SetInt("Gold", start * 10 + i);
+                store.SetString("DataItem", new string('x', 3000 + i));
+                store.Save();
+            }
+        }
+
+        Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
+        Assert.Equal(13, new PreferenceStore(disk.Path, log).GetInt("Gold"));
+    }
+
     [Theory]
     [InlineData("deleted")]
     [InlineData("moved aside")]
