@@ -29,10 +29,11 @@ public sealed class World
     private int startsDue;
     private long componentsMade;
     private bool compactObjects;
+    private readonly FrameSavedPreferences frameSaves;
 
     public World(IPreferenceStore? prefs = null, ILogSink? log = null, IClock? clock = null, int seed = 0)
     {
-        Prefs = prefs ?? new MemoryPreferenceStore();
+        frameSaves = new FrameSavedPreferences(prefs ?? new MemoryPreferenceStore());
         LogSink = log ?? ConsoleLogSink.Shared;
         Clock = clock ?? new SystemClock();
         Random = new EngineRandom(seed);
@@ -53,7 +54,8 @@ public sealed class World
     public Screen Screen { get; } = new();
     public Physics2D Physics { get; }
     public SceneManager Scenes { get; }
-    public IPreferenceStore Prefs { get; }
+    /// <summary>The store; a save asked for during a frame is made as the frame ends (<see cref="FrameSavedPreferences"/>).</summary>
+    public IPreferenceStore Prefs => frameSaves;
     public ILogSink LogSink { get; }
     public MainThreadQueue MainThread { get; } = new();
     public PointerRouter Pointer { get; } = new();
@@ -105,6 +107,19 @@ public sealed class World
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Step(float unscaledDelta)
+    {
+        frameSaves.BeginFrame();
+        try
+        {
+            StepFrame(unscaledDelta);
+        }
+        finally
+        {
+            frameSaves.EndFrame();
+        }
+    }
+
+    private void StepFrame(float unscaledDelta)
     {
         Current = this;
         Time.Advance(unscaledDelta);

@@ -1,0 +1,45 @@
+namespace Gearlane.Engine.Tests.Prefs;
+
+public sealed class FrameSavedPreferencesTests
+{
+    [Fact]
+    public void An_action_that_saves_twice_in_a_frame_reaches_disk_whole_so_a_kill_between_keeps_none_of_it()
+    {
+        using var host = new HeadlessHost();
+        host.Prefs.SetInt("Gem", 100);
+        host.Prefs.Save();
+        (int Gem, int Cards)? leftByKill = null;
+        // A chest bought: the gems are paid and saved, then the cards are added and saved.
+        host.World.MainThread.Post(() =>
+        {
+            host.World.Prefs.SetInt("Gem", 0);
+            host.World.Prefs.Save();
+            leftByKill = OnDisk(host.DataFolder);
+            host.World.Prefs.SetInt("Cards", 10);
+            host.World.Prefs.Save();
+        });
+        host.Frame();
+
+        Assert.Equal((100, 0), leftByKill);
+        Assert.Equal((0, 10), OnDisk(host.DataFolder));
+    }
+
+    [Fact]
+    public void A_save_outside_a_frame_is_made_at_once()
+    {
+        using var host = new HeadlessHost();
+        host.World.Prefs.SetInt("Gem", 7);
+        host.World.Prefs.Save();
+        Assert.Equal((7, 0), OnDisk(host.DataFolder));
+    }
+
+    /// <summary>What a start would read from the folder as it is now, read from a copy of its files.</summary>
+    private static (int Gem, int Cards) OnDisk(string folder)
+    {
+        using var copy = new TemporaryFolder();
+        foreach (var file in Directory.GetFiles(folder))
+            File.Copy(file, copy.File(Path.GetFileName(file)));
+        var store = new PreferenceStore(copy.Path, new RecordingLogSink());
+        return (store.GetInt("Gem"), store.GetInt("Cards"));
+    }
+}
