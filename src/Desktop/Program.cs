@@ -19,6 +19,12 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return 1;
         }
-        return options.BenchCrowd || options.BenchBattle ? CrowdBench.Run(options) : new DesktopApp(options).Run();
+        if (!DataFolderLock.TryTake(options.DataFolder, out var folderLock))
+        {
+            Console.Error.WriteLine($"gearlane: another copy of the game is running on the data folder {options.DataFolder}; close it first, or pass another --data-dir");
+            return 1;
+        }
+        using (folderLock)
+            return options.BenchCrowd || options.BenchBattle ? CrowdBench.Run(options) : new DesktopApp(options).Run();
     }
 }

@@ -9,9 +9,11 @@ internal sealed class DesktopRun : IDisposable
     private readonly Task<string> output;
     private readonly Task<string> error;
     private readonly bool ownsFolder;
+    private readonly string? display;
 
     public DesktopRun(string? display, IEnumerable<string>? args = null, IDictionary<string, string?>? environment = null, string? dataFolder = null)
     {
+        this.display = display;
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("gearlane-desktop-").FullName;
         var env = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>())
@@ -30,6 +32,23 @@ internal sealed class DesktopRun : IDisposable
 
     /// <summary>What the program wrote to standard output (its log), once it has ended.</summary>
     public string Output => output.Result;
+
+    /// <summary>Waits for the program's window to open; its X window id.</summary>
+    public ulong WaitForWindow()
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display };
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (HasExited)
+                Assert.Fail("the program ended before its window opened: " + WaitForExit().Error);
+            var (code, found, _) = Tools.Run("xdotool", ["search", "--name", "^Gearlane$"], env);
+            if (code == 0 && found.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var first, ..])
+                return ulong.Parse(first.Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("no window titled Gearlane appeared");
+    }
 
     /// <summary>Waits for the program to end; its exit code and what it wrote to standard error.</summary>
     public (int Code, string Error) WaitForExit(int seconds = 20)

@@ -6,7 +6,7 @@ public sealed class DesktopSmokeTests(XvfbDisplay display) : IClassFixture<XvfbD
     public void The_window_opens_draws_a_picture_and_closing_it_ends_the_program_with_code_0_after_saving()
     {
         using var run = new DesktopRun(display.Name);
-        var window = WaitForWindow(run);
+        var window = run.WaitForWindow();
         // The window shows before loading ends (atlas, font, warm-up); wait for a drawn frame.
         var shot = Screenshot.Take(display.Name);
         for (var deadline = DateTime.UtcNow.AddSeconds(20); shot.DistinctColours <= 16 && DateTime.UtcNow < deadline && !run.HasExited;)
@@ -78,20 +78,4 @@ public sealed class DesktopSmokeTests(XvfbDisplay display) : IClassFixture<XvfbD
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-
-    private ulong WaitForWindow(DesktopRun run)
-    {
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (run.HasExited)
-                Assert.Fail("the program ended before its window opened: " + run.WaitForExit().Error);
-            var (code, output, _) = Tools.Run("xdotool", ["search", "--name", "^Gearlane$"], env);
-            if (code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var first, ..])
-                return ulong.Parse(first.Trim(), System.Globalization.CultureInfo.InvariantCulture);
-            Thread.Sleep(100);
-        }
-        throw new TimeoutException("no window titled Gearlane appeared");
-    }
 }
