@@ -11,9 +11,18 @@ internal static class MenuSpender
     {
         OpenOwnedChests();
         while (Cheapest(menu.ListItemSkill, s => s.numCard >= s.CardUpgrade && s.GemUpgrade <= menu.Gem, s => s.GemUpgrade) is { } skill)
-            skill.ClickUpgrade();
+            Upgrade(skill.ClickUpgrade, () => skill.Level, skill.name);
         while (Cheapest(menu.ListItemSol, s => s.GoldUpgrade <= menu.Gold, s => s.GoldUpgrade) is { } soldier)
-            soldier.ClickUpgrade();
+            Upgrade(soldier.ClickUpgrade, () => soldier.Level, soldier.soldierType.ToString());
+    }
+
+    /// <summary>An affordable upgrade that is refused would keep the player clicking for ever.</summary>
+    private static void Upgrade(Action click, Func<int> level, string name)
+    {
+        var before = level();
+        click();
+        if (level() == before)
+            throw new InvalidOperationException($"the affordable upgrade of {name} was refused");
     }
 
     private static void OpenOwnedChests()
