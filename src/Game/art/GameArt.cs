@@ -13,7 +13,7 @@ public static class GameArt
     {
         BattleArt.Ensure(world);
         var atlas = SpriteAtlas.Of(world);
-        if (atlas.Contains(UiSkin.Panel))
+        if (atlas.Contains(UiSkin.PanelTopLeft))
             return atlas;
         UiSkin.Paint(atlas);
         RosterIconPainter.Paint(atlas);

@@ -9,7 +9,11 @@ namespace Gearlane.Game;
 /// </summary>
 public static class UiSkin
 {
-    public const string Panel = "ui_panel";
+    /// <summary>The panel's corner pieces: a panel is drawn sliced (<see cref="PanelSkin"/>), so its rim keeps its width at any size.</summary>
+    public const string PanelTopLeft = "ui_panel_top_left";
+    public const string PanelTopRight = "ui_panel_top_right";
+    public const string PanelBottomLeft = "ui_panel_bottom_left";
+    public const string PanelBottomRight = "ui_panel_bottom_right";
     public const string PanelDark = "ui_panel_dark";
     public const string Card = "ui_card";
     public const string CardUsed = "ui_card_used";
@@ -41,7 +45,7 @@ public static class UiSkin
     public const string Hand = "icon_hand";
     public const string Check = "icon_check";
 
-    public static readonly SkinRim PanelRim = new(new Vector2(128f, 128f), 22f, 7f, 17f);
+    public static readonly SkinRim PanelRim = new(new Vector2(128f, 128f), 22f, 7f, 17f, Sliced: true);
     public static readonly SkinRim CardRim = new(new Vector2(96f, 128f), 14f, 5f, 11f);
 
     /// <summary>A card's rim at the size of a list row, painted there: a card stretched that wide has side rims six times too thick.</summary>
@@ -49,7 +53,7 @@ public static class UiSkin
 
     internal static void Paint(SpriteAtlas atlas)
     {
-        atlas.Add(Panel, 128, 128, p => PanelShape(p, Palette.Cream, Palette.Wood));
+        AddPanelCorners(atlas);
         atlas.Add(PanelDark, 128, 128, p => PanelShape(p, Palette.InkSoft, Palette.Ink));
         atlas.Add(Card, 96, 128, p => CardShape(p, Palette.Cream, Palette.Wood));
         atlas.Add(CardUsed, 96, 128, p => CardShape(p, Palette.CreamShade, Palette.GreyDeep));
@@ -81,6 +85,30 @@ public static class UiSkin
         atlas.Add(Settings, 48, 48, p => Cog(p, new(24, 24), 20, 8, Palette.White).Circle(new(24, 24), 7, Palette.GreyDeep));
         atlas.Add(Hand, 64, 64, HandShape);
         atlas.Add(Check, 48, 48, p => p.Line(new(10, 26), new(20, 36), 7, Palette.Green).Line(new(20, 36), new(38, 12), 7, Palette.Green));
+    }
+
+    /// <summary>The panel skin as its corner pieces and the plain rim and face between them; null where the atlas has no panel art.</summary>
+    public static SlicedSkin? PanelSkin(SpriteAtlas atlas) =>
+        atlas.TryGet(PanelTopLeft) is not { } topLeft ? null
+            : new SlicedSkin(topLeft, atlas.Get(PanelTopRight), atlas.Get(PanelBottomLeft), atlas.Get(PanelBottomRight), PanelLayers);
+
+    private static readonly SlicedLayer[] PanelLayers = [new(0f, Palette.Wood), new(PanelRim.Thickness, Palette.Cream)];
+
+    /// <summary>Each corner piece paints the corner of a panel larger than the piece, placed so that only that corner falls inside.</summary>
+    private static void AddPanelCorners(SpriteAtlas atlas)
+    {
+        var side = (int)PanelRim.CornerPiece;
+        var whole = 4f * side;
+        var far = side - whole;
+        (string Name, float X, float Y)[] corners =
+            [(PanelTopLeft, 0f, 0f), (PanelTopRight, far, 0f), (PanelBottomLeft, 0f, far), (PanelBottomRight, far, far)];
+        var t = PanelRim.Thickness;
+        foreach (var (name, x, y) in corners)
+        {
+            atlas.Add(name, side, side, p => p
+                .RoundedRect(x, y, whole, whole, PanelRim.OutlineCorner, Palette.Wood)
+                .RoundedRect(x + t, y + t, whole - 2f * t, whole - 2f * t, PanelRim.FaceCorner, Palette.Cream), flashes: false);
+        }
     }
 
     /// <summary>A cog of <paramref name="teeth"/> square teeth around a disc.</summary>

@@ -35,7 +35,7 @@ public static class CardFormScene
         var sheet = root.AddComponent<Image>();
         sheet.Color = Palette.Dim;
 
-        var main = UiBuild.Image(world, root, "No_Main", Middle, Vector2.Zero, PanelSize, UiSkin.Panel, takesHits: true).SceneObject;
+        var main = UiBuild.PanelSheet(world, root, "No_Main", Middle, Vector2.Zero, PanelSize).SceneObject;
         // Just under the top rim, which the panel's height makes thick.
         UiBuild.Label(world, main, "Heading", Top, new Vector2(0f, 34f), new Vector2(600f, 44f), "Credit Card", TypeScale.Heading, Palette.Ink);
         UiBuild.Button(world, main, "_OnClose_", TopRight, new Vector2(-14f, 14f), new Vector2(56f, 56f), UiSkin.ButtonRed, "X");

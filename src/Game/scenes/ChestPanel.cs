@@ -32,7 +32,7 @@ public static class ChestPanel
         var panel = UiBuild.Box(world, overlay, "panelGetGear", new Vector2(0.5f), Vector2.Zero, new Vector2(1280f, 720f));
         panel.GetComponent<UiRect>()!.Fill();
         panel.AddComponent<Image>().Color = Palette.Dim;
-        var sheet = UiBuild.Image(world, panel, "Panel", new Vector2(0.5f), Vector2.Zero, RewardPanelSize, UiBuild.SpriteOrNone(world, UiSkin.Panel)).SceneObject;
+        var sheet = UiBuild.PanelSheet(world, panel, "Panel", new Vector2(0.5f), Vector2.Zero, RewardPanelSize, takesHits: false).SceneObject;
         UiBuild.Label(world, sheet, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 50f), "Gear Cards", TypeScale.Heading, Palette.Ink);
         var icons = UiBuild.Box(world, sheet, "parentItemGear", new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(700f, 150f));
         icons.AddComponent(new StackLayout { Direction = StackDirection.Horizontal, Spacing = 16f, Padding = 8f, FitContent = true });

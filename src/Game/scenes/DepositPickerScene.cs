@@ -26,7 +26,7 @@ public static class DepositPickerScene
         dim.Color = Palette.Dim;
         dim.TakesHits = true;
 
-        var main = UiBuild.Image(world, picker, "No_Main", Middle, Vector2.Zero, PanelSize, UiSkin.Panel, takesHits: true).SceneObject;
+        var main = UiBuild.PanelSheet(world, picker, "No_Main", Middle, Vector2.Zero, PanelSize).SceneObject;
         UiBuild.Label(world, main, "Title", Top, new Vector2(0f, 22f), new Vector2(560f, 56f), "Choose how to pay", TypeScale.Heading, Palette.Ink);
         var info = UiBuild.Box(world, main, "Info", Top, new Vector2(0f, 86f), new Vector2(520f, 190f));
         var amount = UiBuild.Image(world, info, "Amount", Top, Vector2.Zero, new Vector2(360f, 76f), Palette.CreamShade).SceneObject;

@@ -13,6 +13,9 @@ public static class SupportPanel
     public static readonly Vector2 CardSize = new(270f, 320f);
     private const float CardGap = 20f;
 
+    /// <summary>What the title takes off the top of the face, beyond the room a row keeps from the round corners.</summary>
+    private const float TitleBand = 48f;
+
     /// <summary>The card pictures, in <see cref="TypeSupport"/> order.</summary>
     private static readonly (string Sprite, Vector2 Size)[] Pictures =
     [
@@ -29,13 +32,13 @@ public static class SupportPanel
         control.btSupport = UiBuild.Button(world, tab, "Supports", Top, buttonAt, new Vector2(250f, 64f), UiSkin.ButtonBlue, "Supports");
         var count = control.ListSupportDefault.Count;
         var row = new Vector2(count * CardSize.X + (count - 1) * CardGap, CardSize.Y);
-        // The row sits in the middle, where the stretched panel's round corners leave its face full width.
-        var size = UiSkin.PanelRim.SizeHoldingRow(row, UiBuild.PanelPadding);
+        // The row sits under the title, clear of the rim and the round corners below.
+        var size = UiSkin.PanelRim.SizeHoldingRow(row, UiBuild.PanelPadding) + new Vector2(0f, TitleBand);
         control.panelSupport = UiBuild.Modal(world, panels, "panelSupport", size, "Supports", out var panel);
         control.btClose = UiBuild.CloseButton(world, panel);
         for (var i = 0; i < count; i++)
         {
-            var at = new Vector2((CardSize.X - row.X) / 2f + i * (CardSize.X + CardGap), 0f);
+            var at = new Vector2((CardSize.X - row.X) / 2f + i * (CardSize.X + CardGap), TitleBand / 2f);
             control.ListItemSupport.Add(Card(world, panel, control.ListSupportDefault[i], at));
         }
         return control;

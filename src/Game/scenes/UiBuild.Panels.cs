@@ -33,11 +33,20 @@ public static partial class UiBuild
     {
         var modal = Sheet(world, parent, name);
         modal.AddComponent<Image>().Color = Palette.Dim;
-        panel = Image(world, modal, "Panel", new Vector2(0.5f), Vector2.Zero, size, UiSkin.Panel, takesHits: true).SceneObject;
+        panel = PanelSheet(world, modal, "Panel", new Vector2(0.5f), Vector2.Zero, size).SceneObject;
         Label(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(size.X - 40f, 56f),
             title, TypeScale.Heading, Palette.Ink);
         modal.SetActive(false);
         return modal;
+    }
+
+    /// <summary>The panel skin over a placed rectangle, drawn sliced so that its rim and round corners keep their shape at any size.</summary>
+    public static SlicedImage PanelSheet(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool takesHits = true)
+    {
+        var sheet = Box(world, parent, name, anchor, position, size).AddComponent<SlicedImage>();
+        sheet.Skin = UiSkin.PanelSkin(SpriteAtlas.Of(world));
+        sheet.TakesHits = takesHits;
+        return sheet;
     }
 
     /// <summary>A red dot with a count, hidden until there is something to claim.</summary>

@@ -69,7 +69,7 @@ public static class WebPageScene
 
     private static void BuildEditor(World world, SceneObject root)
     {
-        var editor = UiBuild.Image(world, root, "Editor", Middle, Vector2.Zero, EditorSize, UiSkin.Panel, takesHits: true).SceneObject;
+        var editor = UiBuild.PanelSheet(world, root, "Editor", Middle, Vector2.Zero, EditorSize).SceneObject;
         UiBuild.Label(world, editor, "Title", Top, new Vector2(0f, 36f), new Vector2(800f, 48f),
             "The page is open in your browser", TypeScale.Heading, Palette.Ink);
         Row(world, editor, "order_id", "Order", 90f, 48f);

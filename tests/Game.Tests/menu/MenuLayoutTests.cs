@@ -2,7 +2,7 @@ using Gearlane.Engine;
 
 namespace Gearlane.Game.Tests.menu;
 
-/// <summary>Skins are stretched, so their rims and round corners grow with the box: what sits on a card or panel must keep off them.</summary>
+/// <summary>Skins paint a rim and round corners round their face: what sits on a card or panel must keep off them.</summary>
 public sealed class MenuLayoutTests
 {
     [Fact]
@@ -38,7 +38,7 @@ public sealed class MenuLayoutTests
         using var game = new MenuWorld();
         game.OpenMenuAndWait();
         var panel = Panel(game.World, name);
-        var skin = panel.GetComponent<Image>()!;
+        var skin = panel.GetComponent<Graphic>()!;
 
         // The close button sits on the rim's corner on purpose.
         Assert.Empty(SkinFace.Strays(panel, skin, UiSkin.PanelRim, close is null ? allowedOut : [close, .. allowedOut]));

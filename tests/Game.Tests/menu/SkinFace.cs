@@ -3,7 +3,7 @@ using Gearlane.Engine;
 
 namespace Gearlane.Game.Tests.menu;
 
-/// <summary>Whether pictures and buttons lie on the face a stretched skin paints, inside its rim and round corners.</summary>
+/// <summary>Whether pictures and buttons lie on the face a skin paints, inside its rim and round corners.</summary>
 internal static class SkinFace
 {
     private const float Slack = 0.01f;
@@ -13,7 +13,7 @@ internal static class SkinFace
     /// down each branch, so a button's own icons are the button's business) that stray off the
     /// face of <paramref name="skinned"/>.
     /// </summary>
-    public static List<string> Strays(SceneObject holder, Image skinned, SkinRim rim, params string[] allowedOut)
+    public static List<string> Strays(SceneObject holder, Graphic skinned, SkinRim rim, params string[] allowedOut)
     {
         var strays = new List<string>();
         var face = skinned.GetComponent<UiRect>()!.Frame.OutputBox;
@@ -25,11 +25,11 @@ internal static class SkinFace
     /// Asserts that <paramref name="button"/> centres where the outline's round top-right corner
     /// of <paramref name="skinned"/> crosses the diagonal, so it reads as pinned to that corner at any panel size.
     /// </summary>
-    public static void AssertOnOutlineCorner(Image skinned, SceneObject button, SkinRim rim)
+    public static void AssertOnOutlineCorner(Graphic skinned, SceneObject button, SkinRim rim)
     {
         var box = skinned.GetComponent<UiRect>()!.Frame.OutputBox;
         var size = box.Max - box.Min;
-        var radius = rim.OutlineCorner * size / rim.SpriteSize;
+        var radius = rim.OutlineCornerAt(size);
         // The round corner's centre, in from the square corner by its radii.
         var arcCentre = new Vector2(box.Max.X - radius.X, box.Min.Y + radius.Y);
         var centre = button.GetComponent<UiRect>()!.Frame.OutputBox.Center;

@@ -213,6 +213,6 @@ public sealed class CardFormRowsTests
         await using var kit = CardFormWorld.Offline().Open();
         var panel = kit.Form.SceneObject.Find("No_Main")!;
 
-        Assert.Empty(menu.SkinFace.Strays(panel, panel.GetComponent<Image>()!, UiSkin.PanelRim, "_OnClose_"));
+        Assert.Empty(menu.SkinFace.Strays(panel, panel.GetComponent<Graphic>()!, UiSkin.PanelRim, "_OnClose_"));
     }
 }

@@ -321,7 +321,7 @@ public sealed class WebViewCanvasTests
         world.Host.Frame();
         var editor = world.Page.gob_Editor!;
 
-        Assert.Empty(menu.SkinFace.Strays(editor, editor.GetComponent<Engine.Image>()!, UiSkin.PanelRim));
+        Assert.Empty(menu.SkinFace.Strays(editor, editor.GetComponent<Engine.Graphic>()!, UiSkin.PanelRim));
     }
 
     [Theory]
