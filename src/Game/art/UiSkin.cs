@@ -45,6 +45,9 @@ public static class UiSkin
     public const string Hand = "icon_hand";
     public const string Check = "icon_check";
 
+    /// <summary>The wait overlay's spinner, in white for its image to tint.</summary>
+    public const string Spinner = "ui_spinner";
+
     public static readonly SkinRim PanelRim = new(new Vector2(128f, 128f), 22f, 7f, 17f, Sliced: true);
     public static readonly SkinRim CardRim = new(new Vector2(96f, 128f), 14f, 5f, 11f);
 
@@ -84,6 +87,7 @@ public static class UiSkin
         atlas.Add(Home, 48, 48, HomeShape);
         atlas.Add(Settings, 48, 48, p => Cog(p, new(24, 24), 20, 8, Palette.White).Circle(new(24, 24), 7, Palette.GreyDeep));
         atlas.Add(Hand, 64, 64, HandShape);
+        atlas.Add(Spinner, 64, 64, SpinnerShape, flashes: false);
         atlas.Add(Check, 48, 48, p => p.Line(new(10, 26), new(20, 36), 7, Palette.Green).Line(new(20, 36), new(38, 12), 7, Palette.Green));
     }
 
@@ -143,6 +147,22 @@ public static class UiSkin
         var (size, t) = (rim.SpriteSize, rim.Thickness);
         return p.RoundedRect(0, 0, size.X, size.Y, rim.OutlineCorner, edge)
             .RoundedRect(t, t, size.X - 2f * t, size.Y - 2f * t, rim.FaceCorner, fill);
+    }
+
+    /// <summary>
+    /// A faint track and an arc that fades in toward its round head. The painter's angles grow
+    /// clockwise on the screen, so the head leads when the spinner turns clockwise.
+    /// </summary>
+    private static void SpinnerShape(SpritePainter p)
+    {
+        const int steps = 16;
+        const float sweep = 300f;
+        var (center, inner, outer) = (new Vector2(32f, 32f), 20f, 29f);
+        p.Ring(center, inner, outer, Color.White.WithAlpha(0.2f));
+        for (var i = 0; i < steps; i++)
+            p.Ring(center, inner, outer, Color.White.WithAlpha((i + 1f) / steps), i * sweep / steps, (i + 1) * sweep / steps);
+        var head = sweep * MathF.PI / 180f;
+        p.Circle(center + new Vector2(MathF.Cos(head), MathF.Sin(head)) * ((inner + outer) / 2f), (outer - inner) / 2f, Color.White);
     }
 
     private static void CoinShape(SpritePainter p) => p

@@ -46,6 +46,20 @@ public sealed class MenuLayoutTests
             SkinFace.AssertOnOutlineCorner(skin, panel.Find(close)!, UiSkin.PanelRim);
     }
 
+    [Fact]
+    public void The_wait_overlay_turns_a_spinner_picture_rather_than_a_plain_square()
+    {
+        using var game = new MenuWorld();
+        game.OpenMenuAndWait();
+
+        WaittingUI.Instance!.Show("Shop", null, "");
+        game.Host.Frame();
+
+        var spinner = WaittingUI.Instance.usedCells["Shop"].gameObject.Find("Content/Spinner")!.GetComponent<Image>()!;
+        Assert.Equal(UiSkin.Spinner, spinner.Sprite?.Name);
+        Assert.Contains(DrawRecording.Of(game.World).Sprites(), c => c.Sprite == spinner.Sprite && c.Rotation != 0f);
+    }
+
     private static SceneObject Panel(World world, string name) => name switch
     {
         "forest" => MenuControl.Instance.panelBoss.Find("Panel")!,

@@ -22,8 +22,9 @@ public static class WaitOverlayTemplate
         content.AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(420f, 200f));
 
         var spinner = new SceneObject(world, "Spinner", content);
-        spinner.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(56f, 56f));
+        spinner.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(64f, 64f));
         var ring = spinner.AddComponent<Image>();
+        ring.Sprite = SpriteAtlas.Of(world).TryGet(UiSkin.Spinner);
         ring.Color = new Color(1f, 0.82f, 0.25f);
         ring.TakesHits = false;
         spinner.AddComponent<SpinnerImage>();
