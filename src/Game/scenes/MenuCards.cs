@@ -101,7 +101,7 @@ public static class MenuCards
         var fill = UiBuild.Sheet(world, bar, "Fill");
         var fillImage = fill.AddComponent<Image>();
         fillImage.Sprite = UiBuild.Sprite(world, UiSkin.BarFill);
-        fillImage.Color = Palette.GemBlue;
+        fillImage.Color = Palette.BarBlue;
         fillImage.TakesHits = false;
         control.sliderCard = bar.AddComponent<Slider>();
         control.sliderCard.FillRect = fill.GetComponent<UiRect>();

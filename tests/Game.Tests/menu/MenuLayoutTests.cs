@@ -47,6 +47,27 @@ public sealed class MenuLayoutTests
     }
 
     [Fact]
+    public void The_card_count_on_a_skill_card_reads_against_its_bars_fill()
+    {
+        using var game = new MenuWorld();
+        var menu = game.OpenMenuAndWait();
+        var card = menu.ListItemSkill[0];
+        var fill = card.sliderCard.FillRect!.GetComponent<Image>()!;
+
+        // The text lies over the fill once cards are collected: 4.5 to 1 is what small text needs.
+        Assert.InRange(Contrast(card.txtCard.Color, fill.DrawnColor), 4.5, 21.0);
+    }
+
+    /// <summary>The contrast ratio of two opaque colours, from their relative luminance.</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (high, low) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (high + 0.05) / (low + 0.05);
+    }
+
+    [Fact]
     public void The_wait_overlay_turns_a_spinner_picture_rather_than_a_plain_square()
     {
         using var game = new MenuWorld();
