@@ -55,9 +55,15 @@ internal sealed class PreferenceJournal
         using var reader = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         var length = RandomAccess.GetLength(reader);
         Span<byte> header = stackalloc byte[HeaderSize];
-        // No tag: a journal made but not yet started. The header is one small write, so a torn one is not expected.
-        if (RandomAccess.Read(reader, header, 0) != HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(header) != Tag)
+        var read = RandomAccess.Read(reader, header, 0);
+        if (read != HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(header) != Tag)
+        {
+            // Zeros: a journal made but not yet started. The header is one small write, so a torn one is not expected;
+            // anything else is not a journal, and is set aside rather than written over.
+            if (header[..read].ContainsAnyExcept((byte)0))
+                throw new FormatException("it does not start with a journal's header");
             return;
+        }
         if (!TryReadHeader(header, out var current, out var follows))
             throw new FormatException("its header fails its checksum");
         if (follows != Fingerprint(file))

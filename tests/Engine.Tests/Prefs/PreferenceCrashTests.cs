@@ -135,6 +135,7 @@ public sealed class PreferenceCrashTests : IDisposable
 
     [Theory]
     // A damaged length or a zeroed record looks like the end of the records; other damage is told from a torn write.
+    [InlineData("header", 0, "file", true)]
     [InlineData("header", 8, "file", true)]
     [InlineData("size", 0, "first", false)]
     [InlineData("checksum", 4, "first", true)]
