@@ -56,7 +56,8 @@ public static class WheelPanel
             wheel.notify = UiBuild.Image(world, wheelButton.SceneObject, "Notify", new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(34f, 34f), UiSkin.Badge).SceneObject;
             UiBuild.Label(world, wheel.notify, "Mark", Middle, new Vector2(0f, -1f), new Vector2(30f, 30f), "!", TypeScale.Body, Color.White);
         }
-        Popup(world, panel, wheel);
+        // Over the whole screen, the wheel's close button included, not only over the wheel's panel.
+        Popup(world, panel.Parent!, wheel);
         return wheel;
     }
 
@@ -83,14 +84,15 @@ public static class WheelPanel
         var segment = holder.AddComponent<RewardItem>();
         segment.name = "Segment " + (index + 1);
         segment.icon = UiBuild.Image(world, holder, "Icon", Top, Vector2.Zero, new Vector2(56f, 56f));
-        segment.txtNumBonues = UiBuild.Label(world, holder, "Num", Bottom, Vector2.Zero, new Vector2(70f, 32f), "", TypeScale.Body, Color.White);
+        UiBuild.Image(world, holder, "Chip", Bottom, Vector2.Zero, new Vector2(34f, 34f), WheelArt.Chip);
+        segment.txtNumBonues = UiBuild.Label(world, holder, "Num", Bottom, new Vector2(0f, -1f), new Vector2(70f, 32f), "", TypeScale.Body, Color.White);
         return segment;
     }
 
-    private static void Popup(World world, SceneObject panel, LuckyWheel wheel)
+    private static void Popup(World world, SceneObject sheet, LuckyWheel wheel)
     {
         var size = new Vector2(380f, 360f);
-        wheel.panelBonues = UiBuild.Modal(world, panel, "panelBonues", size, "You won!", out var popup);
+        wheel.panelBonues = UiBuild.Modal(world, sheet, "panelBonues", size, "You won!", out var popup);
         wheel.imBonues = UiBuild.Image(world, popup, "Prize", Top, new Vector2(0f, 86f), new Vector2(120f, 120f));
         wheel.txtNumBonues = UiBuild.Label(world, popup, "Count", Top, new Vector2(0f, 210f), new Vector2(200f, 40f), "", TypeScale.Heading, Palette.Ink);
         wheel.btClaimBonues = UiBuild.Button(world, popup, "Claim", Bottom, UiBuild.AboveBottomRim(size), new Vector2(200f, 64f), UiSkin.ButtonGreen, "CLAIM");

@@ -28,7 +28,7 @@ public sealed class MenuLayoutTests
     [InlineData("forest", "Close")]
     [InlineData("settings", "Close")]
     [InlineData("support stock", "Close")]
-    [InlineData("wheel", "Close", "panelBonues")]
+    [InlineData("wheel", "Close")]
     [InlineData("wheel prize", null)]
     [InlineData("starter pack", "Close")]
     [InlineData("troop pack", "Close")]
@@ -55,16 +55,7 @@ public sealed class MenuLayoutTests
         var fill = card.sliderCard.FillRect!.GetComponent<Image>()!;
 
         // The text lies over the fill once cards are collected: 4.5 to 1 is what small text needs.
-        Assert.InRange(Contrast(card.txtCard.Color, fill.DrawnColor), 4.5, 21.0);
-    }
-
-    /// <summary>The contrast ratio of two opaque colours, from their relative luminance.</summary>
-    private static double Contrast(Color a, Color b)
-    {
-        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
-        var (high, low) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
-        return (high + 0.05) / (low + 0.05);
+        Assert.InRange(ColourContrast.Ratio(card.txtCard.Color, fill.DrawnColor), ColourContrast.SmallText, 21.0);
     }
 
     [Fact]
@@ -87,7 +78,7 @@ public sealed class MenuLayoutTests
         "settings" => MenuControl.Instance.panelSettings.Find("Panel")!,
         "support stock" => world.FindComponent<SupportControl>(includeInactive: true)!.panelSupport.Find("Panel")!,
         "wheel" => MenuControl.Instance.panelSpin.Find("Panel")!,
-        "wheel prize" => MenuControl.Instance.panelSpin.Find("Panel/panelBonues/Panel")!,
+        "wheel prize" => MenuControl.Instance.panelSpin.Find("panelBonues/Panel")!,
         "starter pack" => world.FindComponent<PanelShop>(includeInactive: true)!.panelStarterPack!.Find("Panel")!,
         "troop pack" => world.FindComponent<PanelShop>(includeInactive: true)!.panelTroopPack!.Find("Panel")!,
         "deposit picker" => world.FindComponent<DepositInfoUI>(includeInactive: true)!.SceneObject.Find("No_Main")!,

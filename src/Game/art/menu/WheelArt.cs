@@ -3,12 +3,13 @@ using Gearlane.Engine;
 
 namespace Gearlane.Game;
 
-/// <summary>The lucky wheel: a disc of eight coloured segments with a studded rim, its hub and the pointer above it.</summary>
+/// <summary>The lucky wheel: a disc of eight coloured segments with a studded rim, its hub, the pointer above it and the dark chip each segment's count sits on.</summary>
 public static class WheelArt
 {
     public const string Disc = "wheel_disc";
     public const string Hub = "wheel_hub";
     public const string Pointer = "wheel_pointer";
+    public const string Chip = "wheel_chip";
     public const int Segments = 8;
 
     private static readonly Color[] SegmentColours = [Palette.Red, Palette.Brass, Palette.Blue, Palette.Green];
@@ -31,6 +32,8 @@ public static class WheelArt
             p.Triangle(new Vector2(9, 9), new Vector2(39, 9), new Vector2(24, 44), Palette.Red);
             p.Circle(new Vector2(24, 14), 5, Palette.Cream);
         });
+        // White counts read on it over every segment colour, the yellow and green ones too.
+        atlas.Add(Chip, 36, 36, p => p.Circle(new Vector2(18, 18), 17, Palette.Cream).Circle(new Vector2(18, 18), 15, Palette.Ink), flashes: false);
     }
 
     /// <summary>Segment i is centred straight up turned clockwise by i eighths, as the wheel counts them.</summary>
@@ -47,7 +50,8 @@ public static class WheelArt
             p.Sector(centre, 140, from, from + step, SegmentColours[i % SegmentColours.Length]);
             p.Sector(centre, 140, from, from + 2f, Palette.Ink);
         }
-        p.Ring(centre, 60, 68, Palette.Shine);
+        // Between the hub and the counts' chips.
+        p.Ring(centre, 38, 44, Palette.Shine);
         for (var i = 0; i < Segments * 2; i++)
         {
             var angle = i * MathF.PI / Segments;
