@@ -39,10 +39,12 @@ public static class DepositPickerScene
         UiBuild.Button(world, channels, "OnCashApp", new Vector2(1f, 0.5f), new Vector2(0f, 0f), ChannelSize, UiSkin.ButtonGreen, "Cash App");
 
         UiBuild.CloseButton(world, main, "OnClose");
-        // Narrower than the channel row: down by the bottom rim the round corners eat into the face.
+        // Narrower than the channel row, clear of the round corners beside the bottom rim.
         var contact = UiBuild.Box(world, main, "Contact", Bottom, UiBuild.AboveBottomRim(PanelSize), new Vector2(500f, 60f));
         UiBuild.Label(world, contact, "Text", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(280f, 40f), "Trouble paying?", TypeScale.Small, Palette.InkSoft, TextAlign.Left);
-        UiBuild.Button(world, contact, "Button", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 56f), UiSkin.ButtonGrey, "Contact us", TypeScale.Body);
+        var contactUs = UiBuild.Button(world, contact, "Button", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 56f), UiSkin.ButtonGrey, "Contact us", TypeScale.Body);
+        // White reads poorly on the light grey skin.
+        contactUs.SceneObject.GetComponentInChildren<Label>()!.Color = Palette.Ink;
         return picker.AddComponent<DepositInfoUI>();
     }
 }

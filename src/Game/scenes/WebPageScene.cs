@@ -54,7 +54,8 @@ public static class WebPageScene
         var toolbar = UiBuild.Image(world, platform, "Toolbar", Top, Vector2.Zero, new Vector2(1280f, ToolbarHeight), Palette.Ink, takesHits: true).SceneObject;
         Field(world, toolbar, "InputField", TopLeft, new Vector2(12f, 12f), new Vector2(520f, 48f));
         UiBuild.Button(world, toolbar, "Go", TopLeft, new Vector2(544f, 10f), new Vector2(96f, 52f), UiSkin.ButtonGreen, "Go", TypeScale.Body);
-        UiBuild.Button(world, toolbar, "Back", TopLeft, new Vector2(650f, 10f), new Vector2(96f, 52f), UiSkin.ButtonGrey, "Back", TypeScale.Body);
+        var back = UiBuild.Button(world, toolbar, "Back", TopLeft, new Vector2(650f, 10f), new Vector2(96f, 52f), UiSkin.ButtonGrey, "Back", TypeScale.Body);
+        back.SceneObject.GetComponentInChildren<Label>()!.Color = Palette.Ink;
 
         var log = UiBuild.Box(world, toolbar, "DescScrollView", TopLeft, new Vector2(760f, 8f), new Vector2(420f, 56f));
         var viewport = UiBuild.Sheet(world, log, "Viewport");
