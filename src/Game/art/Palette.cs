@@ -58,7 +58,8 @@ public static class Palette
     public static readonly Color GemBlue = Color.FromHex("#52C7F5");
     public static readonly Color GemDeep = Color.FromHex("#2585B5");
 
-    /// <summary>A bar's fill that white text reads on (over 5 to 1).</summary>
+    /// <summary>Bar fills that white text reads on (over 5 to 1).</summary>
     public static readonly Color BarBlue = Color.FromHex("#1F74A3");
+    public static readonly Color BarAmber = Color.FromHex("#9A5F12");
     public static readonly Color Heart = Color.FromHex("#EB4A62");
 }

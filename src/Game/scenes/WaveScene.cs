@@ -45,7 +45,8 @@ public static class WaveScene
         fillRect.AnchorMin = Vector2.Zero;
         fillRect.AnchorMax = Vector2.One;
         fillRect.SizeDelta = new Vector2(-8f, -8f);
-        fill.AddComponent(new Image { Color = Palette.Brass, TakesHits = false });
+        // The white text lies over the fill from half way through the map.
+        fill.AddComponent(new Image { Color = Palette.BarAmber, TakesHits = false });
         var slider = bar.AddComponent(new Slider { FillRect = fillRect, Interactable = false });
 
         var text = UiBuild.Sheet(world, bar, "Text");

@@ -27,6 +27,42 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_wave_count_reads_against_the_wave_bars_fill()
+    {
+        var timer = battle.World.FindComponent<TimerEnemy>()!;
+        var fill = timer.slLeft!.FillRect!.GetComponent<Image>()!;
+
+        Assert.InRange(ColourContrast.Ratio(timer.txtInfor!.Color, fill.DrawnColor), ColourContrast.SmallText, 21.0);
+    }
+
+    [Fact]
+    public void The_wave_count_reads_against_the_wave_bars_fill()
+    {
+        var timer = battle.World.FindComponent<TimerEnemy>()!;
+        var fill = timer.slLeft!.FillRect!.GetComponent<Image>()!;
+
+        Assert.InRange(ColourContrast.Ratio(timer.txtInfor!.Color, fill.DrawnColor), ColourContrast.SmallText, 21.0);
+    }
+
+    [Fact]
+    public void The_end_banners_face_lies_below_the_counters_along_the_top()
+    {
+        var counters = new[] { Control.txtLife.SceneObject.Parent!, Control.txtCoin.SceneObject.Parent!, Control.pnNumEnemy };
+        foreach (var panel in new[] { Control.panelWin, Control.panelLose })
+        {
+            var banner = panel.Find("Banner")!.GetComponent<UiRect>()!.ScreenBox;
+            // The banner's ribbon face starts 6 pixels below the top of its picture.
+            var faceTop = banner.Min.Y + 6f;
+            foreach (var counter in counters)
+            {
+                var box = counter.GetComponent<UiRect>()!.ScreenBox;
+                if (box.Max.X > banner.Min.X && box.Min.X < banner.Max.X)
+                    Assert.True(box.Max.Y <= faceTop, $"{panel.Name}'s banner face starts at {faceTop}, over {counter.Name} down to {box.Max.Y}");
+            }
+        }
+    }
+
+    [Fact]
     public void The_top_bar_shows_lives_and_coins_and_follows_their_changes()
     {
         var screen = Screen();
