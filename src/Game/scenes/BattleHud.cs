@@ -81,8 +81,8 @@ public static class BattleHud
     private static SceneObject EndPanel(World world, SceneObject canvas, string name, string title, Color titleColour, SkeletonAsset figure, out SkeletalAnimation animation)
     {
         var panel = UiBuild.Sheet(world, canvas, name);
-        // Below the wave bar that runs along the top.
-        var banner = UiBuild.Image(world, panel, "Banner", new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(520f, 110f), HudArt.Banner);
+        // Below the top bar: the banner's face starts 6 below its top, and the counters end at 72.
+        var banner = UiBuild.Image(world, panel, "Banner", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 110f), HudArt.Banner);
         if (figure == EndingArt.LoseFigure)
             banner.Color = Palette.Steel;
         UiBuild.Label(world, banner.SceneObject, "Title", Middle, new Vector2(0f, -6f), new Vector2(420f, 80f), title, 56f, titleColour);
@@ -90,7 +90,8 @@ public static class BattleHud
         var dim = new SceneObject(world, "Dim", panel);
         dim.AddComponent(new ShapeRenderer { Size = new Vector2(40f, 20f), Color = new Color(0f, 0f, 0f, 0.45f), SortingLayer = BattleLayers.Ending, SortingOrder = 900 });
         var stage = new SceneObject(world, "Figure", panel);
-        stage.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        // Clear of the banner above and the reward panel below.
+        stage.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         animation = stage.AddComponent<SkeletalAnimation>();
         animation.Skeleton = figure;
         stage.AddComponent(new SkeletonRenderer { SortingLayer = BattleLayers.Ending, SortingOrder = 910 });

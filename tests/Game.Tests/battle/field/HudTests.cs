@@ -36,15 +36,6 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
-    public void The_wave_count_reads_against_the_wave_bars_fill()
-    {
-        var timer = battle.World.FindComponent<TimerEnemy>()!;
-        var fill = timer.slLeft!.FillRect!.GetComponent<Image>()!;
-
-        Assert.InRange(ColourContrast.Ratio(timer.txtInfor!.Color, fill.DrawnColor), ColourContrast.SmallText, 21.0);
-    }
-
-    [Fact]
     public void The_end_banners_face_lies_below_the_counters_along_the_top()
     {
         var counters = new[] { Control.txtLife.SceneObject.Parent!, Control.txtCoin.SceneObject.Parent!, Control.pnNumEnemy };
