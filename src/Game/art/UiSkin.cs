@@ -17,6 +17,13 @@ public static class UiSkin
     public const string PanelDark = "ui_panel_dark";
     public const string Card = "ui_card";
     public const string CardUsed = "ui_card_used";
+
+    /// <summary>
+    /// The menu cards' corner pieces, of the card skin and of the used one: menu cards are drawn
+    /// sliced (<see cref="CardSkin"/>), the battle's small cards stretch <see cref="Card"/>.
+    /// </summary>
+    private static readonly string[] CardCorners = ["ui_card_top_left", "ui_card_top_right", "ui_card_bottom_left", "ui_card_bottom_right"];
+    private static readonly string[] CardUsedCorners = ["ui_card_used_top_left", "ui_card_used_top_right", "ui_card_used_bottom_left", "ui_card_used_bottom_right"];
     public const string Row = "ui_row";
     public const string Badge = "ui_badge";
     public const string Frame = "ui_frame";
@@ -49,14 +56,16 @@ public static class UiSkin
     public const string Spinner = "ui_spinner";
 
     public static readonly SkinRim PanelRim = new(new Vector2(128f, 128f), 22f, 7f, 17f, Sliced: true);
-    public static readonly SkinRim CardRim = new(new Vector2(96f, 128f), 14f, 5f, 11f);
+    public static readonly SkinRim CardRim = new(new Vector2(96f, 128f), 14f, 5f, 11f, Sliced: true);
 
     /// <summary>A card's rim at the size of a list row, painted there: a card stretched that wide has side rims six times too thick.</summary>
     public static readonly SkinRim RowRim = new(new Vector2(600f, 76f), 14f, 5f, 11f);
 
     internal static void Paint(SpriteAtlas atlas)
     {
-        AddPanelCorners(atlas);
+        AddCorners(atlas, [PanelTopLeft, PanelTopRight, PanelBottomLeft, PanelBottomRight], PanelRim, Palette.Wood, Palette.Cream);
+        AddCorners(atlas, CardCorners, CardRim, Palette.Wood, Palette.Cream);
+        AddCorners(atlas, CardUsedCorners, CardRim, Palette.GreyDeep, Palette.CreamShade);
         atlas.Add(PanelDark, 128, 128, p => PanelShape(p, Palette.InkSoft, Palette.Ink));
         atlas.Add(Card, 96, 128, p => CardShape(p, Palette.Cream, Palette.Wood));
         atlas.Add(CardUsed, 96, 128, p => CardShape(p, Palette.CreamShade, Palette.GreyDeep));
@@ -93,25 +102,34 @@ public static class UiSkin
 
     /// <summary>The panel skin as its corner pieces and the plain rim and face between them; null where the atlas has no panel art.</summary>
     public static SlicedSkin? PanelSkin(SpriteAtlas atlas) =>
-        atlas.TryGet(PanelTopLeft) is not { } topLeft ? null
-            : new SlicedSkin(topLeft, atlas.Get(PanelTopRight), atlas.Get(PanelBottomLeft), atlas.Get(PanelBottomRight), PanelLayers);
+        Sliced(atlas, [PanelTopLeft, PanelTopRight, PanelBottomLeft, PanelBottomRight], PanelRim, Palette.Wood, Palette.Cream);
 
-    private static readonly SlicedLayer[] PanelLayers = [new(0f, Palette.Wood), new(PanelRim.Thickness, Palette.Cream)];
+    /// <summary>A menu card's skin, or the skin of a card in use; null where the atlas has no card art.</summary>
+    public static SlicedSkin? CardSkin(SpriteAtlas atlas, bool used = false) => used
+        ? Sliced(atlas, CardUsedCorners, CardRim, Palette.GreyDeep, Palette.CreamShade)
+        : Sliced(atlas, CardCorners, CardRim, Palette.Wood, Palette.Cream);
 
-    /// <summary>Each corner piece paints the corner of a panel larger than the piece, placed so that only that corner falls inside.</summary>
-    private static void AddPanelCorners(SpriteAtlas atlas)
+    private static SlicedSkin? Sliced(SpriteAtlas atlas, string[] corners, SkinRim rim, Color edge, Color face) =>
+        atlas.TryGet(corners[0]) is not { } topLeft ? null
+            : new SlicedSkin(topLeft, atlas.Get(corners[1]), atlas.Get(corners[2]), atlas.Get(corners[3]), [new(0f, edge), new(rim.Thickness, face)]);
+
+    /// <summary>
+    /// Corner pieces in top-left, top-right, bottom-left, bottom-right order: each paints the
+    /// corner of a skin larger than the piece, placed so that only that corner falls inside.
+    /// </summary>
+    private static void AddCorners(SpriteAtlas atlas, string[] names, SkinRim rim, Color edge, Color face)
     {
-        var side = (int)PanelRim.CornerPiece;
+        var side = (int)rim.CornerPiece;
         var whole = 4f * side;
         var far = side - whole;
-        (string Name, float X, float Y)[] corners =
-            [(PanelTopLeft, 0f, 0f), (PanelTopRight, far, 0f), (PanelBottomLeft, 0f, far), (PanelBottomRight, far, far)];
-        var t = PanelRim.Thickness;
-        foreach (var (name, x, y) in corners)
+        var t = rim.Thickness;
+        (float X, float Y)[] offsets = [(0f, 0f), (far, 0f), (0f, far), (far, far)];
+        for (var i = 0; i < names.Length; i++)
         {
-            atlas.Add(name, side, side, p => p
-                .RoundedRect(x, y, whole, whole, PanelRim.OutlineCorner, Palette.Wood)
-                .RoundedRect(x + t, y + t, whole - 2f * t, whole - 2f * t, PanelRim.FaceCorner, Palette.Cream), flashes: false);
+            var (x, y) = offsets[i];
+            atlas.Add(names[i], side, side, p => p
+                .RoundedRect(x, y, whole, whole, rim.OutlineCorner, edge)
+                .RoundedRect(x + t, y + t, whole - 2f * t, whole - 2f * t, rim.FaceCorner, face), flashes: false);
         }
     }
 

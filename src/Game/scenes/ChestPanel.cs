@@ -58,7 +58,7 @@ public static class ChestPanel
     private static ItemBoxGift ChestTile(World world, SceneObject page, typeBoxGift kind, Vector2 at)
     {
         var tile = UiBuild.Box(world, page, "ItemBoxGift " + kind, TopLeft, at, TileSize);
-        UiBuild.Image(world, tile, "Card", new Vector2(0.5f), Vector2.Zero, TileSize, UiBuild.SpriteOrNone(world, UiSkin.Card));
+        UiBuild.CardSheet(world, tile, "Card", new Vector2(0.5f), Vector2.Zero, TileSize);
         var item = tile.AddComponent<ItemBoxGift>();
         item.typeBox = kind;
         item.txtName = UiBuild.Label(world, tile, "txtName", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(170f, 28f), "", TypeScale.Small, Palette.Ink);
@@ -81,7 +81,7 @@ public static class ChestPanel
     private static void GoldTile(World world, SceneObject page, int gems, int gold, Vector2 at)
     {
         var tile = UiBuild.Box(world, page, "ItemBoxGold " + gold, TopLeft, at, GoldTileSize);
-        UiBuild.Image(world, tile, "Card", new Vector2(0.5f), Vector2.Zero, GoldTileSize, UiBuild.SpriteOrNone(world, UiSkin.Card));
+        UiBuild.CardSheet(world, tile, "Card", new Vector2(0.5f), Vector2.Zero, GoldTileSize);
         var item = tile.AddComponent<ItemBoxGold>();
         item.goldCount = gold;
         item.Cost = gems;

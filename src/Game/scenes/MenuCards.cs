@@ -38,9 +38,9 @@ public static class MenuCards
 
         var look = card.AddComponent<PackCardLook>();
         look.card = control;
-        look.background = card.GetComponent<Image>()!;
-        look.normalSkin = UiBuild.Sprite(world, UiSkin.Card);
-        look.usedSkin = UiBuild.Sprite(world, UiSkin.CardUsed);
+        look.background = card.GetComponent<SlicedImage>()!;
+        look.normalSkin = UiSkin.CardSkin(SpriteAtlas.Of(world));
+        look.usedSkin = UiSkin.CardSkin(SpriteAtlas.Of(world), used: true);
         var bottomRight = -(corner + new Vector2(UiBuild.CardPadding));
         var buttonSize = new Vector2(160f, 58f);
         look.inUseMark = UiBuild.Box(world, card, "InUse", BottomRight, bottomRight, new Vector2(buttonSize.X, 56f));
@@ -118,9 +118,8 @@ public static class MenuCards
 
     private static SceneObject Frame(World world, string name, Vector2 size)
     {
-        var card = UiBuild.Box(world, null, name, TopLeft, Vector2.Zero, size);
-        card.AddComponent<Image>().Sprite = UiBuild.Sprite(world, UiSkin.Card);
-        return card;
+        // The card takes the pointer, so a drag that starts on it scrolls the list it lies in.
+        return UiBuild.CardSheet(world, null, name, TopLeft, Vector2.Zero, size, takesHits: true).SceneObject;
     }
 
     /// <summary>An icon and a number to its right.</summary>

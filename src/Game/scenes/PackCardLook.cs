@@ -12,9 +12,9 @@ public sealed class PackCardLook : Component
     public ItemPackControl card = null!;
     public SceneObject unlockedArea = null!;
     public SceneObject inUseMark = null!;
-    public Image background = null!;
-    public Sprite? normalSkin;
-    public Sprite? usedSkin;
+    public SlicedImage background = null!;
+    public SlicedSkin? normalSkin;
+    public SlicedSkin? usedSkin;
 
     protected override void OnEnabled() => Apply();
 
@@ -24,6 +24,6 @@ public sealed class PackCardLook : Component
     {
         unlockedArea.SetActive(!card.islock);
         inUseMark.SetActive(card.isUsed);
-        background.Sprite = card.isUsed ? usedSkin : normalSkin;
+        background.Skin = card.isUsed ? usedSkin : normalSkin;
     }
 }

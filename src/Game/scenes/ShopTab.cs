@@ -40,7 +40,7 @@ public static class ShopTab
     private static void Tile(World world, SceneObject row, int index, string name, string picture, Vector2 at)
     {
         var product = PanelShop.ProductDataDict[index];
-        var box = UiBuild.Image(world, row, "ItemBoxGem " + index, TopLeft, at, TileSize, UiSkin.Card).SceneObject;
+        var box = UiBuild.CardSheet(world, row, "ItemBoxGem " + index, TopLeft, at, TileSize).SceneObject;
         var tile = box.AddComponent<ItemBoxGem>();
         tile.index = index;
         tile.txtName = UiBuild.Label(world, box, "Name", Top, new Vector2(0f, 8f), new Vector2(TileSize.X - 16f, 30f), name, TypeScale.Body, Palette.Ink);

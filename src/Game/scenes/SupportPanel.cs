@@ -46,7 +46,7 @@ public static class SupportPanel
 
     private static ItemSupport Card(World world, SceneObject panel, InforSupport asset, Vector2 at)
     {
-        var box = UiBuild.Image(world, panel, "ItemSupport " + asset.typeSupport, Middle, at, CardSize, UiSkin.Card).SceneObject;
+        var box = UiBuild.CardSheet(world, panel, "ItemSupport " + asset.typeSupport, Middle, at, CardSize).SceneObject;
         var card = box.AddComponent<ItemSupport>();
         card.txtName = UiBuild.Label(world, box, "Name", Top, new Vector2(0f, 10f), new Vector2(CardSize.X - 20f, 34f), "", TypeScale.Body, Palette.Ink);
         var (sprite, size) = Pictures[(int)asset.typeSupport];

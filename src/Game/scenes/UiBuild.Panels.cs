@@ -49,6 +49,15 @@ public static partial class UiBuild
         return sheet;
     }
 
+    /// <summary>A menu card's skin over a placed rectangle, drawn sliced like a panel's; with no parent it is part of a template.</summary>
+    public static SlicedImage CardSheet(World world, SceneObject? parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool takesHits = false)
+    {
+        var sheet = Box(world, parent, name, anchor, position, size).AddComponent<SlicedImage>();
+        sheet.Skin = UiSkin.CardSkin(SpriteAtlas.Of(world));
+        sheet.TakesHits = takesHits;
+        return sheet;
+    }
+
     /// <summary>A red dot with a count, hidden until there is something to claim.</summary>
     public static SceneObject Badge(World world, SceneObject parent, string name, Vector2 position, out Label count)
     {

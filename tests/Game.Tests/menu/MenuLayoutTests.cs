@@ -12,13 +12,13 @@ public sealed class MenuLayoutTests
         var menu = game.OpenMenuAndWait();
         var strays = new List<string>();
         foreach (var card in menu.ListItemPack.Cast<Component>().Concat(menu.ListItemSol).Concat(menu.ListItemSkill))
-            strays.AddRange(SkinFace.Strays(card.SceneObject, card.GetComponent<Image>()!, UiSkin.CardRim));
+            strays.AddRange(SkinFace.Strays(card.SceneObject, card.GetComponent<Graphic>()!, UiSkin.CardRim));
         foreach (var card in game.World.FindComponent<SupportControl>(includeInactive: true)!.ListItemSupport)
-            strays.AddRange(SkinFace.Strays(card.SceneObject, card.GetComponent<Image>()!, UiSkin.CardRim));
+            strays.AddRange(SkinFace.Strays(card.SceneObject, card.GetComponent<Graphic>()!, UiSkin.CardRim));
         var goldTiles = new List<ItemBoxGold>();
         game.World.FindComponents(goldTiles, includeInactive: true);
         foreach (var tile in game.World.FindComponent<BoxGiftControl>(includeInactive: true)!.ListItem.Cast<Component>().Concat(goldTiles))
-            strays.AddRange(SkinFace.Strays(tile.SceneObject, tile.SceneObject.Find("Card")!.GetComponent<Image>()!, UiSkin.CardRim));
+            strays.AddRange(SkinFace.Strays(tile.SceneObject, tile.SceneObject.Find("Card")!.GetComponent<Graphic>()!, UiSkin.CardRim));
 
         Assert.True(strays.Count == 0, string.Join(", ", strays.Distinct()));
     }
