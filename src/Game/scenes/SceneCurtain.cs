@@ -36,13 +36,15 @@ public static class SceneCurtain
     {
         var curtain = new SceneObject(world, "AnimNextScene");
         curtain.AddComponent(new Canvas { SortOrder = SortOrder });
-        var left = UiBuild.Image(world, curtain, "Left", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), HudArt.Curtain, takesHits: true).Rect;
-        var right = UiBuild.Image(world, curtain, "Right", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), HudArt.Curtain, takesHits: true).Rect;
+        var left = UiBuild.Image(world, curtain, "Left", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), HudArt.Curtain, takesHits: true);
+        var right = UiBuild.Image(world, curtain, "Right", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(660f, 740f), HudArt.Curtain, takesHits: true);
         const float away = 700f;
         void Place(float open)
         {
-            left.AnchoredPosition = new Vector2(-away * open, 0f);
-            right.AnchoredPosition = new Vector2(away * open, 0f);
+            left.Rect.AnchoredPosition = new Vector2(-away * open, 0f);
+            right.Rect.AnchoredPosition = new Vector2(away * open, 0f);
+            // Parted, the halves lie just beyond the interface: a window wider than it would show them beside it.
+            left.Enabled = right.Enabled = open < 1f;
         }
         return (curtain, Place);
     }

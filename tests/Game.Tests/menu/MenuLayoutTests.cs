@@ -59,6 +59,17 @@ public sealed class MenuLayoutTests
     }
 
     [Fact]
+    public void The_parted_curtain_draws_nothing_beside_the_interface_of_a_window_wider_than_it()
+    {
+        using var game = new MenuWorld();
+        game.World.Screen.Width = 1600;
+        game.OpenMenuAndWait();
+        game.Host.Frame();
+
+        Assert.Empty(DrawRecording.Of(game.World).Sprites(HudArt.Curtain));
+    }
+
+    [Fact]
     public void The_wait_overlay_turns_a_spinner_picture_rather_than_a_plain_square()
     {
         using var game = new MenuWorld();
