@@ -14,7 +14,8 @@ public static class UiSkin
     public const string PanelTopRight = "ui_panel_top_right";
     public const string PanelBottomLeft = "ui_panel_bottom_left";
     public const string PanelBottomRight = "ui_panel_bottom_right";
-    public const string PanelDark = "ui_panel_dark";
+    /// <summary>The corner pieces of the dark tip that unfolds beside a field.</summary>
+    private static readonly string[] TipCorners = ["ui_tip_top_left", "ui_tip_top_right", "ui_tip_bottom_left", "ui_tip_bottom_right"];
     public const string Card = "ui_card";
     public const string CardUsed = "ui_card_used";
 
@@ -56,6 +57,7 @@ public static class UiSkin
     public const string Spinner = "ui_spinner";
 
     public static readonly SkinRim PanelRim = new(new Vector2(128f, 128f), 22f, 7f, 17f, Sliced: true);
+    public static readonly SkinRim TipRim = new(new Vector2(64f, 64f), 12f, 3f, 9f, Sliced: true);
     public static readonly SkinRim CardRim = new(new Vector2(96f, 128f), 14f, 5f, 11f, Sliced: true);
 
     /// <summary>A card's rim at the size of a list row, painted there: a card stretched that wide has side rims six times too thick.</summary>
@@ -66,7 +68,7 @@ public static class UiSkin
         AddCorners(atlas, [PanelTopLeft, PanelTopRight, PanelBottomLeft, PanelBottomRight], PanelRim, Palette.Wood, Palette.Cream);
         AddCorners(atlas, CardCorners, CardRim, Palette.Wood, Palette.Cream);
         AddCorners(atlas, CardUsedCorners, CardRim, Palette.GreyDeep, Palette.CreamShade);
-        atlas.Add(PanelDark, 128, 128, p => PanelShape(p, Palette.InkSoft, Palette.Ink));
+        AddCorners(atlas, TipCorners, TipRim, Palette.Ink, Palette.InkSoft);
         atlas.Add(Card, 96, 128, p => CardShape(p, Palette.Cream, Palette.Wood));
         atlas.Add(CardUsed, 96, 128, p => CardShape(p, Palette.CreamShade, Palette.GreyDeep));
         atlas.Add(Row, (int)RowRim.SpriteSize.X, (int)RowRim.SpriteSize.Y, p => RimAndFace(p, RowRim, Palette.Cream, Palette.Wood)
@@ -108,6 +110,9 @@ public static class UiSkin
     public static SlicedSkin? CardSkin(SpriteAtlas atlas, bool used = false) => used
         ? Sliced(atlas, CardUsedCorners, CardRim, Palette.GreyDeep, Palette.CreamShade)
         : Sliced(atlas, CardCorners, CardRim, Palette.Wood, Palette.Cream);
+
+    /// <summary>The dark tip's skin; null where the atlas has no tip art.</summary>
+    public static SlicedSkin? TipSkin(SpriteAtlas atlas) => Sliced(atlas, TipCorners, TipRim, Palette.Ink, Palette.InkSoft);
 
     private static SlicedSkin? Sliced(SpriteAtlas atlas, string[] corners, SkinRim rim, Color edge, Color face) =>
         atlas.TryGet(corners[0]) is not { } topLeft ? null
@@ -152,9 +157,6 @@ public static class UiSkin
             .RoundedRect(0, 0, 160, 58, 18, lip)
             .RoundedRect(0, 0, 160, 50, 18, face)
             .RoundedRect(10, 6, 140, 14, 7, Color.White.WithAlpha(0.25f)));
-
-    private static void PanelShape(SpritePainter p, Color fill, Color edge) => RimAndFace(p, PanelRim, fill, edge)
-        .RoundedRect(7, 7, 114, 20, 10, Color.White.WithAlpha(0.18f));
 
     private static void CardShape(SpritePainter p, Color fill, Color edge) => RimAndFace(p, CardRim, fill, edge)
         .RoundedRect(12, 12, 72, 72, 10, Color.White.WithAlpha(0.55f));

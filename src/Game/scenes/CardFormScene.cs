@@ -90,7 +90,8 @@ public static class CardFormScene
     {
         var title = cvc.Find("Title")!;
         UiBuild.Button(world, title, "HelpBtn", new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(26f, 26f), UiSkin.ButtonBlue, "?", TypeScale.Small);
-        var hint = UiBuild.Image(world, cvc, CreditCardUI.FloatCVCName, TopLeft, new Vector2(NarrowRow + 20f, 0f), new Vector2(WideRow - NarrowRow - 20f, BoxHeight), UiSkin.PanelDark).SceneObject;
+        var hint = UiBuild.Box(world, cvc, CreditCardUI.FloatCVCName, TopLeft, new Vector2(NarrowRow + 20f, 0f), new Vector2(WideRow - NarrowRow - 20f, BoxHeight));
+        hint.AddComponent<SlicedImage>().Skin = UiSkin.TipSkin(SpriteAtlas.Of(world));
         var words = UiBuild.Label(world, hint, "Text", Middle, Vector2.Zero, new Vector2(WideRow - NarrowRow - 44f, BoxHeight),
             "The last 3 or 4 digits printed on the back of the card", TypeScale.Tiny, Palette.Cream);
         words.Wrap = true;
