@@ -115,7 +115,20 @@ public sealed class World
         }
         finally
         {
+            EndFrameSaves();
+        }
+    }
+
+    // Reported like a hook's error: made inside the handler that asked for it, a failing save was one.
+    private void EndFrameSaves()
+    {
+        try
+        {
             frameSaves.EndFrame();
+        }
+        catch (Exception error)
+        {
+            ReportError(null, error);
         }
     }
 

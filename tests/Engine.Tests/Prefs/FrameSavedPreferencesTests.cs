@@ -33,6 +33,36 @@ public sealed class FrameSavedPreferencesTests
         Assert.Equal((7, 0), OnDisk(host.DataFolder));
     }
 
+    [Fact]
+    public void A_save_that_throws_as_the_frame_ends_is_reported_like_the_handler_that_asked_for_it()
+    {
+        var log = new RecordingLogSink();
+        var world = new World(new ThrowingStore(), log);
+        var frames = 0;
+        world.MainThread.Post(world.Prefs.Save);
+        world.Step(0.1f);
+        world.MainThread.Post(() => frames++);
+        world.Step(0.1f);
+
+        Assert.Equal(1, world.ErrorCount);
+        Assert.Contains(log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("no room"));
+        Assert.Equal(1, frames);
+    }
+
+    private sealed class ThrowingStore : IPreferenceStore
+    {
+        public int GetInt(string key, int defaultValue = 0) => defaultValue;
+        public float GetFloat(string key, float defaultValue = 0f) => defaultValue;
+        public string GetString(string key, string defaultValue = "") => defaultValue;
+        public void SetInt(string key, int value) { }
+        public void SetFloat(string key, float value) { }
+        public void SetString(string key, string value) { }
+        public bool HasKey(string key) => false;
+        public void DeleteKey(string key) { }
+        public void DeleteAll() { }
+        public void Save() => throw new InvalidOperationException("no room");
+    }
+
     /// <summary>What a start would read from the folder as it is now, read from a copy of its files.</summary>
     private static (int Gem, int Cards) OnDisk(string folder)
     {
