@@ -28,7 +28,8 @@ public sealed class TestPages : IDisposable
             }
             catch (HttpListenerException) when (attempt < 5)
             {
-                listener.Prefixes.Clear();
+                // A listener that failed to start is closed; the next port needs a new one.
+                listener = new HttpListener();
             }
         }
         _ = Task.Run(ServeAsync);
