@@ -93,8 +93,8 @@ internal sealed class ScriptedPlayer(FixedStepHost host)
         {
             if (!card.isDrag || card.Price > Control.Coin)
                 continue;
-            var merge = card.Kind == typeGear.EnergyNumber ? EnergyOfLevel(card.LevelGear) : null;
-            var cell = merge ?? FreeCellBesideNetwork();
+            var merge = card.Kind == typeGear.EnergyNumber ? GridCells.EnergyOfLevel(card.LevelGear) : null;
+            var cell = merge ?? GridCells.FreeCellBesideNetwork();
             if (cell is null)
                 continue;
             host.Drag(CentreOf(card.GetComponent<UiRect>()!), ToScreen(cell.Transform.Position), steps: 4);
@@ -107,37 +107,6 @@ internal sealed class ScriptedPlayer(FixedStepHost host)
         }
         return false;
     }
-
-    private static BaseGear? EnergyOfLevel(int level)
-    {
-        foreach (var gear in Control.ListGearConnect)
-        {
-            if (gear.typeGear == typeGear.EnergyNumber && gear.LevelGear == level)
-                return gear;
-        }
-        return null;
-    }
-
-    /// <summary>An empty, unlocked cell next to a joined one, so what is placed there is powered.</summary>
-    private static BaseGear? FreeCellBesideNetwork()
-    {
-        var gears = Control.gears;
-        for (var r = 0; r < gears.GetLength(0); r++)
-        {
-            for (var c = 0; c < gears.GetLength(1); c++)
-            {
-                var cell = gears[r, c];
-                if (cell.isActive || cell.isLock)
-                    continue;
-                if (Joined(gears, r - 1, c) || Joined(gears, r + 1, c) || Joined(gears, r, c - 1) || Joined(gears, r, c + 1))
-                    return cell;
-            }
-        }
-        return null;
-    }
-
-    private static bool Joined(BaseGear[,] gears, int r, int c) =>
-        r >= 0 && c >= 0 && r < gears.GetLength(0) && c < gears.GetLength(1) && gears[r, c].isActive && gears[r, c].isConnect;
 
     private void ClickButton(string name)
     {
