@@ -61,6 +61,28 @@ public sealed class DrawList
         return list;
     }
 
+    /// <summary>Copies this frame's commands, in drawing order, and its view into <paramref name="target"/>, for a reader on another thread.</summary>
+    public void CopyTo(DrawList target)
+    {
+        if (target.commands.Length < count)
+            target.commands = new DrawCommand[commands.Length];
+        if (target.quads.Length < quadCount)
+            target.quads = new QuadInstance[quads.Length];
+        for (var i = 0; i < count; i++)
+            target.commands[i] = this[i];
+        quads.AsSpan(0, quadCount).CopyTo(target.quads);
+        target.count = count;
+        target.quadCount = quadCount;
+        target.sorted = false;
+        target.HasCamera = HasCamera;
+        target.CameraPosition = CameraPosition;
+        target.UnitsPerPixel = UnitsPerPixel;
+        target.View = View;
+        target.Background = Background;
+        target.ScreenWidth = ScreenWidth;
+        target.ScreenHeight = ScreenHeight;
+    }
+
     /// <summary>Whether a reader has asked for the list, so each frame builds it.</summary>
     public bool IsRead { get; private set; }
 

@@ -245,6 +245,31 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_copy_holds_the_frame_in_drawing_order_with_its_quads_and_view_and_nothing_of_a_longer_frame_before()
+    {
+        using var scene = new DrawingScene();
+        var list = scene.List;
+        var copy = new DrawList();
+        list.Begin(null, scene.World.Screen);
+        for (var i = 0; i < 300; i++)
+            list.AddRect(DrawSpace.Screen, Vector2.Zero, Vector2.One, Color.White, order: -i).Text = "long";
+        list.Sort();
+        list.CopyTo(copy);
+
+        list.Begin(null, scene.World.Screen);
+        list.AddRect(DrawSpace.Screen, Vector2.Zero, Vector2.One, Color.White, order: 2).Text = "second";
+        list.AddQuads(DrawSpace.Screen, [new QuadInstance(new Vector2(1f, 2f), Vector2.One, Color.Red), new QuadInstance(new Vector2(3f, 4f), Vector2.One, Color.Green)], order: 1);
+        list.AddRect(DrawSpace.Screen, Vector2.Zero, Vector2.One, Color.White, order: 0).Text = "first";
+        list.Sort();
+        list.CopyTo(copy);
+
+        Assert.Equal(3, copy.Count);
+        Assert.Equal(["first", null, "second"], Enumerable.Range(0, copy.Count).Select(i => copy[i].Text));
+        Assert.Equal([new Vector2(1f, 2f), new Vector2(3f, 4f)], copy.Quads(copy[1]).ToArray().Select(q => q.Position));
+        Assert.Equal((list.ScreenWidth, list.ScreenHeight, list.Background, list.HasCamera), (copy.ScreenWidth, copy.ScreenHeight, copy.Background, copy.HasCamera));
+    }
+
+    [Fact]
     public void Steady_frames_allocate_nothing_while_drawing()
     {
         using var scene = new DrawingScene();

@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+
+namespace Gearlane.Desktop;
+
+/// <summary>
+/// A second OpenGL context that shares the window's objects and draws to the window's own
+/// buffer, made current on another thread.
+/// </summary>
+internal sealed unsafe partial class SharedContext
+{
+    private const string Gl = "libGL.so.1";
+    private const int GlxScreen = 0x800C;
+    private const int GlxFbConfigId = 0x8013;
+
+    private readonly nint display;
+    private readonly nint drawable;
+    private readonly nint context;
+
+    private SharedContext(nint display, nint drawable, nint context) => (this.display, this.drawable, this.context) = (display, drawable, context);
+
+    /// <summary>Made on the thread where the window's context is current; null when it cannot be.</summary>
+    public static SharedContext? Create()
+    {
+        var display = GetCurrentDisplay();
+        var drawable = GetCurrentDrawable();
+        var window = GetCurrentContext();
+        if (display == 0 || drawable == 0 || window == 0)
+            return null;
+        QueryContext(display, window, GlxScreen, out var screen);
+        QueryContext(display, window, GlxFbConfigId, out var configId);
+        var attributes = stackalloc int[] { GlxFbConfigId, configId, 0 };
+        var configs = ChooseFbConfig(display, screen, attributes, out var found);
+        if (configs == null || found < 1)
+            return null;
+        var create = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)GetProcAddress("glXCreateContextAttribsARB");
+        var contextAttributes = stackalloc int[] { 0x2091, 3, 0x2092, 3, 0x9126, 1, 0 };
+        var context = create(display, configs[0], window, 1, contextAttributes);
+        return context == 0 ? null : new SharedContext(display, drawable, context);
+    }
+
+    /// <summary>Makes the context current on the calling thread, drawing to the window.</summary>
+    public bool MakeCurrent() => MakeContextCurrent(display, drawable, drawable, context) != 0;
+
+    public static nint Proc(string name) => GetProcAddress(name);
+
+    [LibraryImport(Gl, EntryPoint = "glXGetCurrentDisplay")]
+    private static partial nint GetCurrentDisplay();
+
+    [LibraryImport(Gl, EntryPoint = "glXGetCurrentDrawable")]
+    private static partial nint GetCurrentDrawable();
+
+    [LibraryImport(Gl, EntryPoint = "glXGetCurrentContext")]
+    private static partial nint GetCurrentContext();
+
+    [LibraryImport(Gl, EntryPoint = "glXQueryContext")]
+    private static partial int QueryContext(nint display, nint context, int attribute, out int value);
+
+    [LibraryImport(Gl, EntryPoint = "glXChooseFBConfig")]
+    private static partial nint* ChooseFbConfig(nint display, int screen, int* attributes, out int count);
+
+    [LibraryImport(Gl, EntryPoint = "glXMakeContextCurrent")]
+    private static partial int MakeContextCurrent(nint display, nint draw, nint read, nint context);
+
+    [LibraryImport(Gl, EntryPoint = "glXGetProcAddressARB", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint GetProcAddress(string name);
+}
