@@ -49,36 +49,49 @@ internal static class CrowdBench
             return 1;
         }
         Raylib.SetTargetFPS(0);
+        var measures = new Measures();
+        var rendering = RenderThread.TryStart(SpriteAtlas.Of(world));
+        try
+        {
+            if (rendering is null)
+                RunOnWindowThread(options, world, drawList, log, measures);
+            else
+                RunWithRenderThread(options, world, drawList, rendering, log, measures);
+        }
+        finally
+        {
+            rendering?.Dispose();
+        }
+        var (times, simulation) = (measures.Times, measures.Simulation);
+        Array.Sort(times);
+        Array.Sort(simulation);
+        // Standard output carries the game's log; the result goes where bench/ looks for it.
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{(options.BenchBattle ? "bench-battle" : "bench-crowd")} frames={times.Length} median_ms={times[times.Length / 2]:F3} p99_ms={times[(int)(times.Length * 0.99)]:F3} max_ms={times[^1]:F3} simulation_median_ms={simulation[simulation.Length / 2]:F3} simulation_p99_ms={simulation[(int)(simulation.Length * 0.99)]:F3} bytes_per_frame={measures.Allocated / Math.Max(1, measures.SteadyFrames)} pool_growth_frames={measures.GrowthFrames} pool_growth_bytes={measures.GrowthBytes} min_units={measures.UnitsSeen} min_shots={measures.ShotsSeen} rss_mb={Environment.WorkingSet / (1024.0 * 1024.0):F1}"));
+        world.NotifyQuit();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>The game's loop when the window draws from its own thread.</summary>
+    private static void RunOnWindowThread(CommandLine options, World world, DrawList drawList, ConsoleLogSink log, Measures measures)
+    {
         using var font = FontSet.Load(Console.Error);
         drawList.TextMeasure = font;
         using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
         atlas.Refresh();
         using var renderer = new DrawListRenderer(drawList, atlas, font) { KeepsLastFrame = FramePresenter.SwapKeepsFrame() };
         world.Scenes.LoadNow(BattleScene.MainGame);
-        var crowd = options.BenchBattle ? new Crowd(world, 0, 0) : new Crowd(world, CrowdUnits, CrowdShots);
-
-        var times = new double[MeasuredFrames];
-        var simulation = new double[MeasuredFrames];
-        // A frame in which a pool makes a member for a new peak of the crowd is not steady: its
-        // bytes are the pool's growth, counted apart from those of the steady frames.
-        long allocated = 0;
-        var steadyFrames = 0;
-        var growthFrames = 0;
-        long growthBytes = 0;
-        var unitsSeen = int.MaxValue;
-        var shotsSeen = int.MaxValue;
+        var crowd = NewCrowd(options, world);
         var presenter = new FramePresenter();
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames && !Raylib.WindowShouldClose(); frame++)
         {
-            var measured = frame - WarmUpFrames;
-            var members = crowd.PoolMembers();
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
+            var turn = measures.Start(crowd);
             crowd.TopUp();
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             world.Step(Step);
-            var simulated = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            turn.Stepped();
             // The last turn's frame goes on the screen here, as in the game's loop, while the next one is being prepared.
             renderer.Prepare();
             presenter.ShowPending();
@@ -88,36 +101,95 @@ internal static class CrowdBench
             presenter.Submit();
             log.Flush();
             font.EndFrame();
+            measures.End(turn, frame - WarmUpFrames, crowd);
+        }
+        presenter.ShowPending();
+    }
+
+    /// <summary>The game's loop when a render thread draws: the frame handed over in the last turn is shown in this one.</summary>
+    private static void RunWithRenderThread(CommandLine options, World world, DrawList drawList, RenderThread rendering, ConsoleLogSink log, Measures measures)
+    {
+        drawList.TextMeasure = rendering.Measure;
+        world.Scenes.LoadNow(BattleScene.MainGame);
+        var crowd = NewCrowd(options, world);
+        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames && !Raylib.WindowShouldClose(); frame++)
+        {
+            var turn = measures.Start(crowd);
+            crowd.TopUp();
+            world.Screen.Width = Raylib.GetScreenWidth();
+            world.Screen.Height = Raylib.GetScreenHeight();
+            world.Step(Step);
+            turn.Stepped();
+            rendering.Hand(drawList);
+            if (rendering.Unshown > 1)
+                rendering.ShowOldest();
+            rendering.Settle();
+            Raylib.PollInputEvents();
+            log.Flush();
+            measures.End(turn, frame - WarmUpFrames, crowd);
+        }
+        while (rendering.Unshown > 0)
+            rendering.ShowOldest();
+    }
+
+    private static Crowd NewCrowd(CommandLine options, World world) =>
+        options.BenchBattle ? new Crowd(world, 0, 0) : new Crowd(world, CrowdUnits, CrowdShots);
+
+    /// <summary>
+    /// Each measured turn's time and its simulation's, and the bytes the steady turns allocated on
+    /// every thread. A turn in which a pool makes a member for a new peak of the crowd is not
+    /// steady: its bytes are the pool's growth, counted apart.
+    /// </summary>
+    private sealed class Measures
+    {
+        public double[] Times { get; } = new double[MeasuredFrames];
+
+        public double[] Simulation { get; } = new double[MeasuredFrames];
+
+        public long Allocated { get; private set; }
+
+        public int SteadyFrames { get; private set; }
+
+        public int GrowthFrames { get; private set; }
+
+        public long GrowthBytes { get; private set; }
+
+        public int UnitsSeen { get; private set; } = int.MaxValue;
+
+        public int ShotsSeen { get; private set; } = int.MaxValue;
+
+        public Turn Start(Crowd crowd) => new(crowd.PoolMembers(), GC.GetTotalAllocatedBytes(precise: true), Stopwatch.GetTimestamp());
+
+        public void End(Turn turn, int measured, Crowd crowd)
+        {
             if (measured < 0)
-                continue;
-            times[measured] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            simulation[measured] = simulated;
-            var took = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (crowd.PoolMembers() > members)
+                return;
+            Times[measured] = Stopwatch.GetElapsedTime(turn.Started).TotalMilliseconds;
+            Simulation[measured] = turn.Simulated;
+            var took = GC.GetTotalAllocatedBytes(precise: true) - turn.Bytes;
+            if (crowd.PoolMembers() > turn.Members)
             {
-                growthFrames++;
-                growthBytes += took;
+                GrowthFrames++;
+                GrowthBytes += took;
             }
             else
             {
-                steadyFrames++;
-                allocated += took;
+                SteadyFrames++;
+                Allocated += took;
             }
-            unitsSeen = Math.Min(unitsSeen, crowd.LiveUnits);
-            shotsSeen = Math.Min(shotsSeen, crowd.LiveShots);
+            UnitsSeen = Math.Min(UnitsSeen, crowd.LiveUnits);
+            ShotsSeen = Math.Min(ShotsSeen, crowd.LiveShots);
         }
-        presenter.ShowPending();
-        Array.Sort(times);
-        Array.Sort(simulation);
-        // Standard output carries the game's log; the result goes where bench/ looks for it.
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{(options.BenchBattle ? "bench-battle" : "bench-crowd")} frames={times.Length} median_ms={times[times.Length / 2]:F3} p99_ms={times[(int)(times.Length * 0.99)]:F3} max_ms={times[^1]:F3} simulation_median_ms={simulation[simulation.Length / 2]:F3} simulation_p99_ms={simulation[(int)(simulation.Length * 0.99)]:F3} bytes_per_frame={allocated / Math.Max(1, steadyFrames)} pool_growth_frames={growthFrames} pool_growth_bytes={growthBytes} min_units={unitsSeen} min_shots={shotsSeen} rss_mb={Environment.WorkingSet / (1024.0 * 1024.0):F1}"));
-        world.NotifyQuit();
-        renderer.Dispose();
-        font.Dispose();
-        atlas.Dispose();
-        Raylib.CloseWindow();
-        return 0;
+
+        public struct Turn(int members, long bytes, long started)
+        {
+            public readonly int Members = members;
+            public readonly long Bytes = bytes;
+            public readonly long Started = started;
+            public double Simulated;
+
+            public void Stepped() => Simulated = Stopwatch.GetElapsedTime(Started).TotalMilliseconds;
+        }
     }
 
     /// <summary>The crowd on the lane, kept at its size with the battle's own pools and set-up calls.</summary>

@@ -57,19 +57,49 @@ internal sealed class DesktopApp(CommandLine options)
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         Raylib.SetExitKey(KeyboardKey.Null);
+
+        // Drawn from a thread of its own where the driver allows, else from this one.
+        var rendering = RenderThread.TryStart(SpriteAtlas.Of(world));
+        try
+        {
+            using var kit = new KitLease(kitStarting.GetAwaiter().GetResult());
+            world.SetService(kit.Start.Settings);
+            foreach (var problem in kit.Start.Settings.Problems())
+                log.Write(LogLevel.Warning, $"kit: {problem}");
+            if (rendering is not null)
+            {
+                drawList.TextMeasure = rendering.Measure;
+                world.Scenes.LoadNow(firstScene);
+                LoopWithRenderThread(world, drawList, rendering, pause, webViews, windowPosition, log);
+            }
+            else
+            {
+                LoopOnWindowThread(world, drawList, firstScene, pause, webViews, windowPosition, log);
+            }
+            world.NotifyQuit();
+        }
+        finally
+        {
+            // Its context shares the window's, which closes after it.
+            rendering?.Dispose();
+        }
+
+        log.Flush();
+        (audio as IDisposable)?.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void LoopOnWindowThread(World world, DrawList drawList, string firstScene, FocusPause pause, ChromiumWebViewBackend? webViews, WindowPosition windowPosition, ConsoleLogSink log)
+    {
         var frameRate = world.Time.TargetFrameRate;
         Raylib.SetTargetFPS(Math.Max(0, frameRate));
-
         using var font = FontSet.Load(Console.Error);
         drawList.TextMeasure = font;
         using var atlas = new AtlasTexture(SpriteAtlas.Of(world));
         atlas.Refresh();
         using var renderer = new DrawListRenderer(drawList, atlas, font) { KeepsLastFrame = FramePresenter.SwapKeepsFrame() };
         WarmUp(renderer);
-        using var kit = new KitLease(kitStarting.GetAwaiter().GetResult());
-        world.SetService(kit.Start.Settings);
-        foreach (var problem in kit.Start.Settings.Problems())
-            log.Write(LogLevel.Warning, $"kit: {problem}");
         world.Scenes.LoadNow(firstScene);
 
         var frames = 0;
@@ -88,13 +118,7 @@ internal sealed class DesktopApp(CommandLine options)
             UpdatePause(world, pause, webViews);
             if (!pause.Paused)
             {
-                world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-                world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-                var place = Raylib.GetWindowPosition();
-                windowPosition.X = (int)place.X;
-                windowPosition.Y = (int)place.Y;
-                input.Read(world.Input);
-                world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+                StepWorld(world, windowPosition, Raylib.GetFrameTime());
                 // Its drawing starts being prepared while the last frame goes on the screen.
                 renderer.Prepare();
             }
@@ -124,15 +148,73 @@ internal sealed class DesktopApp(CommandLine options)
         }
         // The loop's last frame, and all of a run told to quit after its first, is shown only here.
         ShowPending();
+    }
 
-        world.NotifyQuit();
-        log.Flush();
-        renderer.Dispose();
-        font.Dispose();
-        atlas.Dispose();
-        (audio as IDisposable)?.Dispose();
-        Raylib.CloseWindow();
-        return 0;
+    /// <summary>
+    /// The loop when a render thread draws: each turn steps the world, hands its list over, and
+    /// shows the frame handed over in the turn before, which was drawn and rasterised meanwhile.
+    /// The window's input and swap stay on this thread, and this loop keeps the frame rate itself.
+    /// </summary>
+    private void LoopWithRenderThread(World world, DrawList drawList, RenderThread rendering, FocusPause pause, ChromiumWebViewBackend? webViews, WindowPosition windowPosition, ConsoleLogSink log)
+    {
+        var frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frameTime = 0f;
+        while (!Raylib.WindowShouldClose() && !quitRequested)
+        {
+            var turnStart = clock.Elapsed.TotalSeconds;
+            UpdatePause(world, pause, webViews);
+            if (pause.Paused && Raylib.IsWindowMinimized())
+            {
+                // Nothing to show: only listen for the window coming back.
+                while (rendering.Unshown > 0)
+                    rendering.ShowOldest();
+                Raylib.PollInputEvents();
+                log.Flush();
+                Raylib.WaitTime(0.05);
+                last = clock.Elapsed.TotalSeconds;
+                continue;
+            }
+            if (!pause.Paused)
+                StepWorld(world, windowPosition, frameTime);
+            rendering.Hand(drawList);
+            if (rendering.Unshown > 1)
+                rendering.ShowOldest();
+            if (frames == 0 && options.BenchStart)
+            {
+                rendering.ShowOldest();
+                StartBench.FirstFrameShown();
+            }
+            log.Flush();
+            var target = world.Time.TargetFrameRate;
+            if (target > 0)
+            {
+                var left = 1.0 / target - (clock.Elapsed.TotalSeconds - turnStart);
+                if (left > 0)
+                    Raylib.WaitTime(left);
+            }
+            rendering.Settle();
+            Raylib.PollInputEvents();
+            var now = clock.Elapsed.TotalSeconds;
+            frameTime = (float)(now - last);
+            last = now;
+            if (++frames == options.QuitAfterFrames)
+                break;
+        }
+        while (rendering.Unshown > 0)
+            rendering.ShowOldest();
+    }
+
+    private void StepWorld(World world, WindowPosition windowPosition, float frameTime)
+    {
+        world.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        world.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        var place = Raylib.GetWindowPosition();
+        windowPosition.X = (int)place.X;
+        windowPosition.Y = (int)place.Y;
+        input.Read(world.Input);
+        world.Step(Math.Clamp(frameTime, 0f, 0.1f));
     }
 
     private static string AppVersion => typeof(DesktopApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
@@ -158,7 +240,7 @@ internal sealed class DesktopApp(CommandLine options)
     }
 
     /// <summary>Draws each texture and text combination once, off screen, so the first frame is not slow.</summary>
-    private static void WarmUp(DrawListRenderer renderer)
+    internal static void WarmUp(DrawListRenderer renderer)
     {
         var scratch = Raylib.LoadRenderTexture(64, 64);
         Raylib.BeginTextureMode(scratch);

@@ -18,8 +18,20 @@ internal sealed unsafe partial class SharedContext
 
     private SharedContext(nint display, nint drawable, nint context) => (this.display, this.drawable, this.context) = (display, drawable, context);
 
-    /// <summary>Made on the thread where the window's context is current; null when it cannot be.</summary>
+    /// <summary>Made on the thread where the window's context is current; null when it cannot be (no GLX).</summary>
     public static SharedContext? Create()
+    {
+        try
+        {
+            return CreateShared();
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static SharedContext? CreateShared()
     {
         var display = GetCurrentDisplay();
         var drawable = GetCurrentDrawable();
@@ -32,15 +44,26 @@ internal sealed unsafe partial class SharedContext
         var configs = ChooseFbConfig(display, screen, attributes, out var found);
         if (configs == null || found < 1)
             return null;
+        var config = configs[0];
+        XFree(configs);
         var create = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)GetProcAddress("glXCreateContextAttribsARB");
+        if (create == null)
+            return null;
+        // OpenGL 3.3, core profile: what raylib asks of the window's context.
         var contextAttributes = stackalloc int[] { 0x2091, 3, 0x2092, 3, 0x9126, 1, 0 };
-        var context = create(display, configs[0], window, 1, contextAttributes);
+        var context = create(display, config, window, 1, contextAttributes);
         return context == 0 ? null : new SharedContext(display, drawable, context);
     }
 
     /// <summary>Makes the context current on the calling thread, drawing to the window.</summary>
     public bool MakeCurrent() => MakeContextCurrent(display, drawable, drawable, context) != 0;
 
+    /// <summary>Leaves the context current nowhere, on the thread it was current on.</summary>
+    public void Release() => MakeContextCurrent(display, 0, 0, 0);
+
+    public void Destroy() => DestroyContext(display, context);
+
+    /// <summary>An OpenGL function of the current driver, by name.</summary>
     public static nint Proc(string name) => GetProcAddress(name);
 
     [LibraryImport(Gl, EntryPoint = "glXGetCurrentDisplay")]
@@ -60,6 +83,12 @@ internal sealed unsafe partial class SharedContext
 
     [LibraryImport(Gl, EntryPoint = "glXMakeContextCurrent")]
     private static partial int MakeContextCurrent(nint display, nint draw, nint read, nint context);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XFree")]
+    private static partial int XFree(void* data);
+
+    [LibraryImport(Gl, EntryPoint = "glXDestroyContext")]
+    private static partial void DestroyContext(nint display, nint context);
 
     [LibraryImport(Gl, EntryPoint = "glXGetProcAddressARB", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint GetProcAddress(string name);

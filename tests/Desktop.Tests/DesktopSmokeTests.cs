@@ -7,20 +7,37 @@ public sealed class DesktopSmokeTests(XvfbDisplay display) : IClassFixture<XvfbD
     {
         using var run = new DesktopRun(display.Name);
         var window = run.WaitForWindow();
-        // The window shows before loading ends (atlas, font, warm-up); wait for a drawn frame.
-        var shot = Screenshot.Take(display.Name);
-        for (var deadline = DateTime.UtcNow.AddSeconds(20); shot.DistinctColours <= 16 && DateTime.UtcNow < deadline && !run.HasExited;)
-        {
-            Thread.Sleep(250);
-            shot = Screenshot.Take(display.Name);
-        }
-        Assert.True(shot.DistinctColours > 16, $"the screen has only {shot.DistinctColours} colours");
-        Assert.True(shot.ShareOffBackground > 0.01, $"only {shot.ShareOffBackground:P2} of the screen differs from its background");
+        AssertDrawnPicture(run);
 
         X11Close.Request(display.Name, window);
         var (code, error) = run.WaitForExit();
         Assert.True(code == 0, $"exit code {code}: {error}");
         Assert.True(File.Exists(Path.Combine(run.DataFolder, "prefs.json")), "the store was not saved on quit");
+    }
+
+    [XvfbFact]
+    public void A_window_resized_again_and_again_while_it_draws_goes_on_drawing_and_ends_with_code_0()
+    {
+        using var run = new DesktopRun(display.Name);
+        var window = run.WaitForWindow();
+        AssertDrawnPicture(run);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+        // A drag's worth of sizes: each new size makes the window's buffer anew while frames are drawn.
+        for (var round = 0; round < 4; round++)
+        {
+            foreach (var (width, height) in new[] { (1000, 600), (800, 700), (1280, 720), (640, 480), (1100, 650) })
+            {
+                Tools.Run("xdotool", ["windowsize", window.ToString(System.Globalization.CultureInfo.InvariantCulture), $"{width}", $"{height}"], env);
+                Thread.Sleep(30);
+            }
+        }
+        Thread.Sleep(500);
+        Assert.False(run.HasExited, "the program ended while its window was resized: " + (run.HasExited ? run.WaitForExit().Error : ""));
+        AssertDrawnPicture(run);
+
+        X11Close.Request(display.Name, window);
+        var (code, error) = run.WaitForExit();
+        Assert.True(code == 0, $"exit code {code}: {error}");
     }
 
     [XvfbFact]
@@ -78,4 +95,17 @@ public sealed class DesktopSmokeTests(XvfbDisplay display) : IClassFixture<XvfbD
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>Waits for a drawn frame: the window shows before loading ends (atlas, font, warm-up).</summary>
+    private void AssertDrawnPicture(DesktopRun run)
+    {
+        var shot = Screenshot.Take(display.Name);
+        for (var deadline = DateTime.UtcNow.AddSeconds(20); shot.DistinctColours <= 16 && DateTime.UtcNow < deadline && !run.HasExited;)
+        {
+            Thread.Sleep(250);
+            shot = Screenshot.Take(display.Name);
+        }
+        Assert.True(shot.DistinctColours > 16, $"the screen has only {shot.DistinctColours} colours");
+        Assert.True(shot.ShareOffBackground > 0.01, $"only {shot.ShareOffBackground:P2} of the screen differs from its background");
+    }
 }
