@@ -30,9 +30,11 @@ internal sealed unsafe class RenderThread : IDisposable
     private readonly SemaphoreSlim shown = new(1);
     private readonly SemaphoreSlim flushed = new(0);
     private readonly GlSync sync = GlSync.Load();
-    // Held while the render thread draws and while the window swaps: Mesa's software driver makes
-    // the window's buffer anew, in the first draw after a swap that finds the window resized,
-    // without a lock of its own, and the swap reads it.
+    // Mesa's software driver makes the window's buffer anew, in the first draw after a swap that
+    // finds the window resized, without a lock of its own, and the swap reads it: held while the
+    // window swaps and while the render thread makes its first draw of a frame. A swap starts only
+    // once the frame before was handed over whole, so any later draw that makes the buffer anew
+    // follows a swap that has ended.
     private readonly Lock buffer = new();
     private nint fence;
     private int unshown;
@@ -198,11 +200,14 @@ internal sealed unsafe class RenderThread : IDisposable
                 {
                     refreshed.Release();
                 }
-                renderer.Prepare();
-                Screen(copy.ScreenWidth, copy.ScreenHeight);
-                renderer.Draw();
-                Rlgl.DrawRenderBatchActive();
+                // The window's buffer is made anew here if it must be; until the next swap ends, no
+                // draw of this frame makes it again.
+                FindWindowBuffer();
             }
+            renderer.Prepare();
+            Screen(copy.ScreenWidth, copy.ScreenHeight);
+            renderer.Draw();
+            Rlgl.DrawRenderBatchActive();
             copyFree.Release();
             shown.Wait();
             if (stopping)
@@ -211,6 +216,15 @@ internal sealed unsafe class RenderThread : IDisposable
             GlSync.Flush();
             flushed.Release();
         }
+    }
+
+    /// <summary>A clear of no pixels: the first draw of the frame, which finds the window's buffer for this context.</summary>
+    private static void FindWindowBuffer()
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Raylib's screen projection and this context's viewport, for the size the list was made for.</summary>
