@@ -86,12 +86,7 @@ internal static class CrowdBench
         var presenter = new FramePresenter();
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames && !Raylib.WindowShouldClose(); frame++)
         {
-            var turn = measures.Start(crowd);
-            crowd.TopUp();
-            world.Screen.Width = Raylib.GetScreenWidth();
-            world.Screen.Height = Raylib.GetScreenHeight();
-            world.Step(Step);
-            turn.Stepped();
+            var turn = StepCrowded(world, crowd, measures);
             // The last turn's frame goes on the screen here, as in the game's loop, while the next one is being prepared.
             renderer.Prepare();
             presenter.ShowPending();
@@ -114,12 +109,7 @@ internal static class CrowdBench
         var crowd = NewCrowd(options, world);
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames && !Raylib.WindowShouldClose(); frame++)
         {
-            var turn = measures.Start(crowd);
-            crowd.TopUp();
-            world.Screen.Width = Raylib.GetScreenWidth();
-            world.Screen.Height = Raylib.GetScreenHeight();
-            world.Step(Step);
-            turn.Stepped();
+            var turn = StepCrowded(world, crowd, measures);
             rendering.Hand(drawList);
             if (rendering.Unshown > 1)
                 rendering.ShowOldest();
@@ -130,6 +120,18 @@ internal static class CrowdBench
         }
         while (rendering.Unshown > 0)
             rendering.ShowOldest();
+    }
+
+    /// <summary>Starts a measured turn: the crowd topped up and the world stepped.</summary>
+    private static Measures.Turn StepCrowded(World world, Crowd crowd, Measures measures)
+    {
+        var turn = measures.Start(crowd);
+        crowd.TopUp();
+        world.Screen.Width = Raylib.GetScreenWidth();
+        world.Screen.Height = Raylib.GetScreenHeight();
+        world.Step(Step);
+        turn.Stepped();
+        return turn;
     }
 
     private static Crowd NewCrowd(CommandLine options, World world) =>
