@@ -49,8 +49,9 @@ internal sealed partial class FramePresenter
 
     private const int GlRenderer = 0x1F01;
 
+    /// <summary>Sends what the calling thread's context has queued to be rasterised, without waiting for it.</summary>
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
-    private static partial void GlFlush();
+    internal static partial void GlFlush();
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial nint GetString(int name);

@@ -21,6 +21,4 @@ internal readonly unsafe struct GlSync
     public int ClientWait(nint sync, int flags, ulong timeout) => clientWait(sync, flags, timeout);
 
     public void Delete(nint sync) => delete(sync);
-
-    public static void Flush() => ((delegate* unmanaged<void>)SharedContext.Proc("glFlush"))();
 }

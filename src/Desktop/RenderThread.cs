@@ -213,7 +213,7 @@ internal sealed unsafe class RenderThread : IDisposable
             if (stopping)
                 return;
             fence = sync.Fence(GlSyncGpuCommandsComplete, 0);
-            GlSync.Flush();
+            FramePresenter.GlFlush();
             flushed.Release();
         }
     }

@@ -11,6 +11,10 @@ internal sealed unsafe partial class SharedContext
     private const string Gl = "libGL.so.1";
     private const int GlxScreen = 0x800C;
     private const int GlxFbConfigId = 0x8013;
+    private const int GlxContextMajorVersion = 0x2091;
+    private const int GlxContextMinorVersion = 0x2092;
+    private const int GlxContextProfileMask = 0x9126;
+    private const int GlxContextCoreProfile = 1;
 
     private readonly nint display;
     private readonly nint drawable;
@@ -50,7 +54,7 @@ internal sealed unsafe partial class SharedContext
         if (create == null)
             return null;
         // OpenGL 3.3, core profile: what raylib asks of the window's context.
-        var contextAttributes = stackalloc int[] { 0x2091, 3, 0x2092, 3, 0x9126, 1, 0 };
+        var contextAttributes = stackalloc int[] { GlxContextMajorVersion, 3, GlxContextMinorVersion, 3, GlxContextProfileMask, GlxContextCoreProfile, 0 };
         var context = create(display, config, window, 1, contextAttributes);
         return context == 0 ? null : new SharedContext(display, drawable, context);
     }

@@ -14,17 +14,8 @@ public static class UiSkin
     public const string PanelTopRight = "ui_panel_top_right";
     public const string PanelBottomLeft = "ui_panel_bottom_left";
     public const string PanelBottomRight = "ui_panel_bottom_right";
-    /// <summary>The corner pieces of the dark tip that unfolds beside a field.</summary>
-    private static readonly string[] TipCorners = ["ui_tip_top_left", "ui_tip_top_right", "ui_tip_bottom_left", "ui_tip_bottom_right"];
     public const string Card = "ui_card";
     public const string CardUsed = "ui_card_used";
-
-    /// <summary>
-    /// The menu cards' corner pieces, of the card skin and of the used one: menu cards are drawn
-    /// sliced (<see cref="CardSkin"/>), the battle's small cards stretch <see cref="Card"/>.
-    /// </summary>
-    private static readonly string[] CardCorners = ["ui_card_top_left", "ui_card_top_right", "ui_card_bottom_left", "ui_card_bottom_right"];
-    private static readonly string[] CardUsedCorners = ["ui_card_used_top_left", "ui_card_used_top_right", "ui_card_used_bottom_left", "ui_card_used_bottom_right"];
     public const string Row = "ui_row";
     public const string Badge = "ui_badge";
     public const string Frame = "ui_frame";
@@ -60,15 +51,22 @@ public static class UiSkin
     public static readonly SkinRim TipRim = new(new Vector2(64f, 64f), 12f, 3f, 9f, Sliced: true);
     public static readonly SkinRim CardRim = new(new Vector2(96f, 128f), 14f, 5f, 11f, Sliced: true);
 
+    private static readonly SlicedLook PanelLook = new([PanelTopLeft, PanelTopRight, PanelBottomLeft, PanelBottomRight], PanelRim, Palette.Wood, Palette.Cream);
+
+    /// <summary>The dark tip that unfolds beside a field.</summary>
+    private static readonly SlicedLook TipLook = new(["ui_tip_top_left", "ui_tip_top_right", "ui_tip_bottom_left", "ui_tip_bottom_right"], TipRim, Palette.Ink, Palette.InkSoft);
+
+    /// <summary>Menu cards, and a card in use, are drawn sliced (<see cref="CardSkin"/>); the battle's small cards stretch <see cref="Card"/>.</summary>
+    private static readonly SlicedLook CardLook = new(["ui_card_top_left", "ui_card_top_right", "ui_card_bottom_left", "ui_card_bottom_right"], CardRim, Palette.Wood, Palette.Cream);
+    private static readonly SlicedLook CardUsedLook = new(["ui_card_used_top_left", "ui_card_used_top_right", "ui_card_used_bottom_left", "ui_card_used_bottom_right"], CardRim, Palette.GreyDeep, Palette.CreamShade);
+
     /// <summary>A card's rim at the size of a list row, painted there: a card stretched that wide has side rims six times too thick.</summary>
     public static readonly SkinRim RowRim = new(new Vector2(600f, 76f), 14f, 5f, 11f);
 
     internal static void Paint(SpriteAtlas atlas)
     {
-        AddCorners(atlas, [PanelTopLeft, PanelTopRight, PanelBottomLeft, PanelBottomRight], PanelRim, Palette.Wood, Palette.Cream);
-        AddCorners(atlas, CardCorners, CardRim, Palette.Wood, Palette.Cream);
-        AddCorners(atlas, CardUsedCorners, CardRim, Palette.GreyDeep, Palette.CreamShade);
-        AddCorners(atlas, TipCorners, TipRim, Palette.Ink, Palette.InkSoft);
+        foreach (var look in (ReadOnlySpan<SlicedLook>)[PanelLook, CardLook, CardUsedLook, TipLook])
+            AddCorners(atlas, look);
         atlas.Add(Card, 96, 128, p => CardShape(p, Palette.Cream, Palette.Wood));
         atlas.Add(CardUsed, 96, 128, p => CardShape(p, Palette.CreamShade, Palette.GreyDeep));
         atlas.Add(Row, (int)RowRim.SpriteSize.X, (int)RowRim.SpriteSize.Y, p => RimAndFace(p, RowRim, Palette.Cream, Palette.Wood)
@@ -103,27 +101,25 @@ public static class UiSkin
     }
 
     /// <summary>The panel skin as its corner pieces and the plain rim and face between them; null where the atlas has no panel art.</summary>
-    public static SlicedSkin? PanelSkin(SpriteAtlas atlas) =>
-        Sliced(atlas, [PanelTopLeft, PanelTopRight, PanelBottomLeft, PanelBottomRight], PanelRim, Palette.Wood, Palette.Cream);
+    public static SlicedSkin? PanelSkin(SpriteAtlas atlas) => Sliced(atlas, PanelLook);
 
     /// <summary>A menu card's skin, or the skin of a card in use; null where the atlas has no card art.</summary>
-    public static SlicedSkin? CardSkin(SpriteAtlas atlas, bool used = false) => used
-        ? Sliced(atlas, CardUsedCorners, CardRim, Palette.GreyDeep, Palette.CreamShade)
-        : Sliced(atlas, CardCorners, CardRim, Palette.Wood, Palette.Cream);
+    public static SlicedSkin? CardSkin(SpriteAtlas atlas, bool used = false) => Sliced(atlas, used ? CardUsedLook : CardLook);
 
     /// <summary>The dark tip's skin; null where the atlas has no tip art.</summary>
-    public static SlicedSkin? TipSkin(SpriteAtlas atlas) => Sliced(atlas, TipCorners, TipRim, Palette.Ink, Palette.InkSoft);
+    public static SlicedSkin? TipSkin(SpriteAtlas atlas) => Sliced(atlas, TipLook);
 
-    private static SlicedSkin? Sliced(SpriteAtlas atlas, string[] corners, SkinRim rim, Color edge, Color face) =>
-        atlas.TryGet(corners[0]) is not { } topLeft ? null
-            : new SlicedSkin(topLeft, atlas.Get(corners[1]), atlas.Get(corners[2]), atlas.Get(corners[3]), [new(0f, edge), new(rim.Thickness, face)]);
+    private static SlicedSkin? Sliced(SpriteAtlas atlas, SlicedLook look) =>
+        atlas.TryGet(look.Corners[0]) is not { } topLeft ? null
+            : new SlicedSkin(topLeft, atlas.Get(look.Corners[1]), atlas.Get(look.Corners[2]), atlas.Get(look.Corners[3]), [new(0f, look.Edge), new(look.Rim.Thickness, look.Face)]);
 
     /// <summary>
     /// Corner pieces in top-left, top-right, bottom-left, bottom-right order: each paints the
     /// corner of a skin larger than the piece, placed so that only that corner falls inside.
     /// </summary>
-    private static void AddCorners(SpriteAtlas atlas, string[] names, SkinRim rim, Color edge, Color face)
+    private static void AddCorners(SpriteAtlas atlas, SlicedLook look)
     {
+        var (names, rim, edge, face) = look;
         var side = (int)rim.CornerPiece;
         var whole = 4f * side;
         var far = side - whole;
@@ -258,4 +254,7 @@ public static class UiSkin
         .RoundedRect(34, 22, 10, 16, 5, Palette.Skin)
         .RoundedRect(44, 24, 9, 14, 4, Palette.Skin)
         .Rect(16, 50, 36, 10, Palette.Blue);
+
+    /// <summary>A sliced skin's corner pieces (top-left, top-right, bottom-left, bottom-right), its rim, and the colours of its rim and face.</summary>
+    private sealed record SlicedLook(string[] Corners, SkinRim Rim, Color Edge, Color Face);
 }

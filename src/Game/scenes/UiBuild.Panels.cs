@@ -41,19 +41,17 @@ public static partial class UiBuild
     }
 
     /// <summary>The panel skin over a placed rectangle, drawn sliced so that its rim and round corners keep their shape at any size.</summary>
-    public static SlicedImage PanelSheet(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool takesHits = true)
-    {
-        var sheet = Box(world, parent, name, anchor, position, size).AddComponent<SlicedImage>();
-        sheet.Skin = UiSkin.PanelSkin(SpriteAtlas.Of(world));
-        sheet.TakesHits = takesHits;
-        return sheet;
-    }
+    public static SlicedImage PanelSheet(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool takesHits = true) =>
+        Sheet(world, parent, name, anchor, position, size, UiSkin.PanelSkin(SpriteAtlas.Of(world)), takesHits);
 
     /// <summary>A menu card's skin over a placed rectangle, drawn sliced like a panel's; with no parent it is part of a template.</summary>
-    public static SlicedImage CardSheet(World world, SceneObject? parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool takesHits = false)
+    public static SlicedImage CardSheet(World world, SceneObject? parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool takesHits = false) =>
+        Sheet(world, parent, name, anchor, position, size, UiSkin.CardSkin(SpriteAtlas.Of(world)), takesHits);
+
+    private static SlicedImage Sheet(World world, SceneObject? parent, string name, Vector2 anchor, Vector2 position, Vector2 size, SlicedSkin? skin, bool takesHits)
     {
         var sheet = Box(world, parent, name, anchor, position, size).AddComponent<SlicedImage>();
-        sheet.Skin = UiSkin.CardSkin(SpriteAtlas.Of(world));
+        sheet.Skin = skin;
         sheet.TakesHits = takesHits;
         return sheet;
     }
